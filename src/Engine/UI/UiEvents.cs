@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace InkEngine;
+
+/// <summary>
+/// Routes the pointer to interface controls: a press goes to the topmost element under it (and the nearest
+/// handler above that element); drags and the release go to the same handler.
+/// </summary>
+public sealed class UiEvents
+{
+    private readonly Runtime runtime;
+    private readonly List<UiCanvas> canvases = [];
+    private readonly List<UiElement> hitOrder = [];
+    private IPointerHandler? pressedHandler;
+    private UiElement? pressedElement;
+
+    internal UiEvents(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The control that took the current press, if any.</summary>
+    public object? PressedHandler => pressedHandler;
+
+    /// <summary>Whether an interface element that catches the pointer lies under the point.</summary>
+    public bool IsPointerOverUi(Vector2 screenPoint) => TopElementAt(screenPoint) is not null;
+
+    public bool IsPointerOverUi() => IsPointerOverUi(runtime.Input.Position);
+
+    public UiElement? TopElementAt(Vector2 screenPoint)
+    {
+        CollectHitOrder();
+        for (var i = hitOrder.Count - 1; i >= 0; i--)
+            if (hitOrder[i].HitTest(screenPoint)) return hitOrder[i];
+        return null;
+    }
+
+    internal void Dispatch()
+    {
+        var input = runtime.Input;
+        var p = input.Position;
+        if (input.PressedThisFrame)
+        {
+            pressedElement = TopElementAt(p);
+            pressedHandler = HandlerFor(pressedElement);
+            Call(h => h.OnPointerDown(p));
+        }
+        else if (input.IsHeld && pressedHandler is not null)
+        {
+            Call(h => h.OnPointerDrag(p));
+        }
+        if (input.ReleasedThisFrame && pressedHandler is not null)
+        {
+            var inside = pressedElement is { IsAlive: true } && pressedElement.HitTest(p) && TopElementAt(p) is { } top
+                && (top == pressedElement || top.Transform.IsChildOf(pressedElement.Transform) || HandlerFor(top) == pressedHandler);
+            var handler = pressedHandler;
+            pressedHandler = null;
+            pressedElement = null;
+            try { handler.OnPointerUp(p, inside); }
+            catch (Exception e) { runtime.ReportError(e, "pointer release"); }
+        }
+    }
+
+    private void Call(Action<IPointerHandler> a)
+    {
+        if (pressedHandler is null) return;
+        try { a(pressedHandler); }
+        catch (Exception e) { runtime.ReportError(e, "pointer event"); }
+    }
+
+    private static IPointerHandler? HandlerFor(UiElement? element)
+    {
+        for (var t = element?.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.SceneObject.Components)
+                if (c is IPointerHandler h && c.IsActiveAndEnabled) return h;
+        return null;
+    }
+
+    private void CollectHitOrder()
+    {
+        canvases.Clear();
+        hitOrder.Clear();
+        foreach (var c in runtime.FindAll<UiCanvas>())
+            if (c.IsActiveAndEnabled && c.BlocksPointer) canvases.Add(c);
+        canvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in canvases) Walk(c.SceneObject);
+    }
+
+    private void Walk(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components)
+            if (c is UiElement e && e.IsActiveAndEnabled && e.RaycastTarget) hitOrder.Add(e);
+        foreach (var child in o.Transform.Children) Walk(child.SceneObject);
+    }
+}
