@@ -27,7 +27,7 @@ if (DrawTheme.MelodySteps != 8 * 8 || BattleTheme.MelodySteps != 12 * 8)
     return 1;
 }
 
-SoundSpec[] specs =
+SoundRecipe[] recipes =
 [
     new("SE", "se_button", Effects.Button, 0.7f, 0.1, 1.5),
     new("SE", "se_coin", Effects.Coin, 0.8f, 0.1, 1.5),
@@ -49,30 +49,30 @@ SoundSpec[] specs =
 int failures = 0;
 long totalBytes = 0;
 Console.WriteLine($"{"file",-24} {"sec",6} {"peak",6} {"dc",8} {"rms",6} {"first",8} {"last",8}  result");
-foreach (SoundSpec spec in specs)
+foreach (SoundRecipe recipe in recipes)
 {
-    Track track = spec.Render(SampleRate);
+    Track track = recipe.Render(SampleRate);
     if (track.Looping)
     {
-        Master.Loop(track, spec.TargetPeak);
+        Master.Loop(track, recipe.TargetPeak);
     }
     else
     {
-        Master.OneShot(track, spec.TargetPeak);
+        Master.OneShot(track, recipe.TargetPeak);
     }
     short[] pcm = Wav.Quantize(track.Samples);
-    Check.Report r = Check.Measure(pcm, SampleRate, track.Looping, spec.MinSeconds, spec.MaxSeconds);
+    Check.Report r = Check.Measure(pcm, SampleRate, track.Looping, recipe.MinSeconds, recipe.MaxSeconds);
 
-    string dir = Path.Combine(outDir, spec.Folder);
+    string dir = Path.Combine(outDir, recipe.Folder);
     Directory.CreateDirectory(dir);
-    string path = Path.Combine(dir, spec.Name + ".wav");
+    string path = Path.Combine(dir, recipe.Name + ".wav");
     Wav.Write(path, pcm, SampleRate);
     totalBytes += new FileInfo(path).Length;
 
     string result = r.Problems.Count == 0 ? (track.Looping ? "ok (loop)" : "ok") : "FAIL: " + string.Join("; ", r.Problems);
     failures += r.Problems.Count == 0 ? 0 : 1;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{spec.Folder + "/" + spec.Name,-24} {r.Seconds,6:F2} {r.Peak,6:F3} {r.Dc,8:F5} {r.Rms,6:F3} {r.First,8:F4} {r.Last,8:F4}  {result}"));
+        $"{recipe.Folder + "/" + recipe.Name,-24} {r.Seconds,6:F2} {r.Peak,6:F3} {r.Dc,8:F5} {r.Rms,6:F3} {r.First,8:F4} {r.Last,8:F4}  {result}"));
 }
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {totalBytes / 1048576.0:F2} MiB in {specs.Length} files under {outDir}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {totalBytes / 1048576.0:F2} MiB in {recipes.Length} files under {outDir}"));
 return failures == 0 ? 0 : 1;
