@@ -154,15 +154,6 @@ def curve(keys, count=16):
     return resample(spline(keys, closed=False), count)
 
 
-def ellipse(cx, cy, rx, ry, count=32, rot=0.0):
-    c, s = math.cos(rot), math.sin(rot)
-    out = []
-    for k in range(count):
-        a = 2 * math.pi * k / count
-        x, y = rx * math.cos(a), ry * math.sin(a)
-        out.append((cx + x * c - y * s, cy + x * s + y * c))
-    return out
-
 
 def _segments_cross(p1, p2, p3, p4):
     def orient(a, b, c):
@@ -264,14 +255,28 @@ def monster_svg_group(shape, stroke=0.035, markers=True):
     return "\n".join(g)
 
 
-def world_svg(shape, cell=300, label=True, markers=True):
+def trace_svg_group(shape, stroke):
+    """What the player is asked to trace: the open path alone, with its start marked."""
+    pts = shape["points"]
+    (sx, sy), (nx, ny) = pts[0], pts[1]
+    return (f'<polyline points="{_pts_attr(pts)}" fill="none" stroke="#8a8a8a" stroke-width="{stroke}" '
+            f'stroke-dasharray="{stroke * 2} {stroke * 1.5}" stroke-linecap="round"/>'
+            f'<circle cx="{sx}" cy="{sy}" r="{stroke * 1.6}" fill="#22c55e"/>'
+            f'<line x1="{sx}" y1="{sy}" x2="{sx + (nx - sx) * 3}" y2="{sy + (ny - sy) * 3}" stroke="#22c55e" '
+            f'stroke-width="{stroke}"/>')
+
+
+def world_svg(shape, cell=300, label=True, markers=True, trace=False):
     """One monster placed in the drawing area, as a standalone SVG in screen pixels."""
     (ax0, ay0), (ax1, ay1) = AREA_MIN, AREA_MAX
     w, h = ax1 - ax0, ay1 - ay0
     px = cell / w
     pos = shape["placement"]["position"]
     s = shape["placement"]["scale"]
-    inner = monster_svg_group(shape, stroke=0.035 * 2.5 / s, markers=markers)
+    if trace:
+        inner = trace_svg_group(shape, stroke=0.05 * 2.5 / s)
+    else:
+        inner = monster_svg_group(shape, stroke=0.035 * 2.5 / s, markers=markers)
     text = ""
     if label:
         text = (f'<text x="6" y="18" font-family="sans-serif" font-size="14" fill="#333">'
@@ -348,9 +353,6 @@ def tube(keys, half_widths, cap_points=8):
         + cap(line[0], start_dir, half_widths[0], True)
     return loop
 
-
-def mirror_pts(pts):
-    return [(-x, y) for (x, y) in pts]
 
 
 # Cat: round head, pointed ears, a tail curling up on the right.
@@ -896,12 +898,13 @@ def main(argv):
         cell = 240
         ch = cell * (AREA_MAX[1] - AREA_MIN[1]) / (AREA_MAX[0] - AREA_MIN[0])
         rows = (len(shapes) + cols - 1) // cols
-        cells = []
-        for i, (_, shape) in enumerate(shapes):
-            x, y = (i % cols) * cell, (i // cols) * ch
-            cells.append(f'<g transform="translate({x},{y:.1f})">{world_svg(shape, cell)}</g>')
-        with open(os.path.join(preview, "sheet.svg"), "w", encoding="utf-8") as f:
-            f.write(svg_doc(cols * cell, rows * ch, "\n".join(cells)))
+        for sheet, trace in (("sheet.svg", False), ("trace.svg", True)):
+            cells = []
+            for i, (_, shape) in enumerate(shapes):
+                x, y = (i % cols) * cell, (i // cols) * ch
+                cells.append(f'<g transform="translate({x},{y:.1f})">{world_svg(shape, cell, trace=trace)}</g>')
+            with open(os.path.join(preview, sheet), "w", encoding="utf-8") as f:
+                f.write(svg_doc(cols * cell, rows * ch, "\n".join(cells)))
     return 1 if failed else 0
 
 

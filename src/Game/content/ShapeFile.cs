@@ -122,7 +122,7 @@ public sealed class ShapeFile
         }
         catch (JsonException ex)
         {
-            throw new FormatException($"{FieldOf(ex.Path)}: {ex.Message}", ex);
+            throw new FormatException(Describe(ex), ex);
         }
         if (shape is null) throw new FormatException("(file): the shape file is empty (null)");
         shape.Validate();
@@ -252,6 +252,20 @@ public sealed class ShapeFile
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     static void Fail(string field, string problem) => throw new FormatException($"{field}: {problem}");
+
+    static string Describe(JsonException ex)
+    {
+        string field = FieldOf(ex.Path);
+        // The reader words a missing member as a sentence about a .NET type; name the field instead.
+        const string Missing = "missing required properties including: ";
+        int at = ex.Message.IndexOf(Missing, StringComparison.Ordinal);
+        if (at < 0) return $"{field}: {ex.Message}";
+        string prefix = field == "(file)" ? "" : field + ".";
+        IEnumerable<string> names = ex.Message[(at + Missing.Length)..].TrimEnd('.')
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(name => prefix + name.Trim('\''));
+        return $"{string.Join(", ", names)}: is missing";
+    }
 
     // "$.details.eyes[0].r" reads better as "details.eyes[0].r"; the root is "(file)".
     static string FieldOf(string? path)

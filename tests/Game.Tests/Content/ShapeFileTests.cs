@@ -52,7 +52,7 @@ public class ShapeFileTests
     [InlineData("placement.position", "[0, 0]", "placement.position")]
     [InlineData("placement.scale", "0", "placement.scale")]
     [InlineData("palette.eye", "\"red\"", "palette.eye")]
-    [InlineData("palette.belly", null, "belly")]
+    [InlineData("palette.belly", null, "palette.belly")]
     [InlineData("details.eyes", "[]", "details.eyes")]
     [InlineData("details.eyes[0].r", "-0.1", "details.eyes[0].r")]
     [InlineData("details.eyes[0].style", "\"winking\"", "details.eyes[0].style")]
