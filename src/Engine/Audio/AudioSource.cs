@@ -6,6 +6,8 @@ public sealed class AudioSource : Component
     private int voice = -1;
     private float volume = 1f;
     private float pitch = 1f;
+    private bool mute;
+    private bool paused;
     private readonly List<int> oneShots = [];
 
     public AudioClip? Clip { get; set; }
@@ -25,10 +27,20 @@ public sealed class AudioSource : Component
         set { pitch = value; if (voice >= 0) Backend.SetPitch(voice, pitch); }
     }
 
+    /// <summary>Silences the source without losing its volume or its place.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set { mute = value; ApplyVolume(); }
+    }
+
     public bool IsPlaying => voice >= 0 && Backend.IsPlaying(voice);
 
+    /// <summary>Held by <see cref="Pause"/> or the global pause: not finished, only waiting.</summary>
+    public bool IsPaused => voice >= 0 && (paused || Runtime.Audio.Paused);
+
     private IAudioBackend Backend => Runtime.Audio.Backend;
-    private float EffectiveVolume => volume * Runtime.Audio.GetGroupVolume(Group);
+    private float EffectiveVolume => mute ? 0f : volume * Runtime.Audio.GetGroupVolume(Group);
 
     protected override void Awake() => Runtime.Audio.Add(this);
 
@@ -45,6 +57,21 @@ public sealed class AudioSource : Component
         if (Runtime.Audio.Paused && voice >= 0) Backend.SetPaused(voice, true);
     }
 
+    /// <summary>Holds the main voice where it is; <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (voice < 0 || paused) return;
+        paused = true;
+        Backend.SetPaused(voice, true);
+    }
+
+    public void UnPause()
+    {
+        if (!paused) return;
+        paused = false;
+        if (voice >= 0 && !Runtime.Audio.Paused) Backend.SetPaused(voice, false);
+    }
+
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         oneShots.RemoveAll(v => !Backend.IsPlaying(v));
@@ -56,6 +83,7 @@ public sealed class AudioSource : Component
     {
         if (voice >= 0) Backend.Stop(voice);
         voice = -1;
+        paused = false;
     }
 
     internal void ApplyVolume()
@@ -66,7 +94,7 @@ public sealed class AudioSource : Component
     internal void ApplyPause()
     {
         var p = Runtime.Audio.Paused;
-        if (voice >= 0) Backend.SetPaused(voice, p);
+        if (voice >= 0) Backend.SetPaused(voice, p || paused);
         foreach (var v in oneShots) Backend.SetPaused(v, p);
     }
 
