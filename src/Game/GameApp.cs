@@ -12,8 +12,14 @@ public static class GameApp
         {
             o.AddComponent<TransitionManager>();
             o.AddComponent<TimeManager>();
+            o.AddComponent<BackButtonManager>();
+            o.AddComponent<SoundManager>();
+            o.AddComponent<VibrationManager>();
+            new SceneObject("Fade", o.Transform).AddComponent<FadeManager>();
         });
+        LanguageConfig.Register(runtime.Content);
         runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
+        runtime.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
         foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
             runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
     }

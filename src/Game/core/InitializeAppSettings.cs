@@ -14,7 +14,10 @@ public static class InitializeAppSettings
             ?? throw new InvalidOperationException($"The start-up template \"{PersistentTemplatePath}\" is missing.");
         var persistent = template.Instantiate();
         persistent.KeepAcrossLoads();
-        // The back key's generic action is installed here by the dialog layer once it exists.
+        var back = BackButtonManager.Instance
+            ?? throw new InvalidOperationException($"The start-up template \"{PersistentTemplatePath}\" has no BackButtonManager.");
+        // With nothing else to close, the back key asks whether to leave the game.
+        back.SetGenericAction(ApplicationExitConfirmDialogManager.ShowDialog);
         runtime.App.TargetFrameRate = 60;
         runtime.App.MultiTouchEnabled = false;
     }

@@ -60,10 +60,13 @@ public static class HomeScene
         var title = Ui.Text(canvas, "Title", "Ink Summoner", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(720, 160), 104, Color.White);
         title.OutlineColor = Ui.Ink;
         title.OutlineWidth = 6;
+        title.AddComponent<LangText>().Key = "Home_Title";
         var sub = Ui.Text(canvas, "Subtitle", "Trace the outline, summon the monster!", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(720, 60), 34, Ui.Ink);
         sub.OutlineColor = Color.White.WithAlpha(0.8f);
         sub.OutlineWidth = 2;
+        sub.AddComponent<LangText>().Key = "Home_Subtitle";
         var start = Ui.Button(canvas, "StartButton", "START", new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(420, 130), Ui.Accent, 60);
+        start.SceneObject.Transform.Children.First(c => c.SceneObject.Name == "Caption").SceneObject.AddComponent<LangText>().Key = "Home_Start";
 
         new SceneObject("HomeManager").AddComponent<HomeManager>(h => h.transitionButton = start);
     }

@@ -1,0 +1,6 @@
+namespace InkSummoner;
+
+public enum DialogCategory
+{
+    Other = 0,
+}
