@@ -45,6 +45,7 @@ public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
         {
             Log.Error($"Preferences could not be saved before quitting: {e.Message}");
         }
+        Log.Info("Leaving the game from the exit question.");
         Runtime.App.Quit(0);
     }
 
