@@ -154,15 +154,6 @@ def curve(keys, count=16):
     return resample(spline(keys, closed=False), count)
 
 
-def ellipse(cx, cy, rx, ry, count=32, rot=0.0):
-    c, s = math.cos(rot), math.sin(rot)
-    out = []
-    for k in range(count):
-        a = 2 * math.pi * k / count
-        x, y = rx * math.cos(a), ry * math.sin(a)
-        out.append((cx + x * c - y * s, cy + x * s + y * c))
-    return out
-
 
 def _segments_cross(p1, p2, p3, p4):
     def orient(a, b, c):
@@ -264,14 +255,28 @@ def monster_svg_group(shape, stroke=0.035, markers=True):
     return "\n".join(g)
 
 
-def world_svg(shape, cell=300, label=True, markers=True):
+def trace_svg_group(shape, stroke):
+    """What the player is asked to trace: the open path alone, with its start marked."""
+    pts = shape["points"]
+    (sx, sy), (nx, ny) = pts[0], pts[1]
+    return (f'<polyline points="{_pts_attr(pts)}" fill="none" stroke="#8a8a8a" stroke-width="{stroke}" '
+            f'stroke-dasharray="{stroke * 2} {stroke * 1.5}" stroke-linecap="round"/>'
+            f'<circle cx="{sx}" cy="{sy}" r="{stroke * 1.6}" fill="#22c55e"/>'
+            f'<line x1="{sx}" y1="{sy}" x2="{sx + (nx - sx) * 3}" y2="{sy + (ny - sy) * 3}" stroke="#22c55e" '
+            f'stroke-width="{stroke}"/>')
+
+
+def world_svg(shape, cell=300, label=True, markers=True, trace=False):
     """One monster placed in the drawing area, as a standalone SVG in screen pixels."""
     (ax0, ay0), (ax1, ay1) = AREA_MIN, AREA_MAX
     w, h = ax1 - ax0, ay1 - ay0
     px = cell / w
     pos = shape["placement"]["position"]
     s = shape["placement"]["scale"]
-    inner = monster_svg_group(shape, stroke=0.035 * 2.5 / s, markers=markers)
+    if trace:
+        inner = trace_svg_group(shape, stroke=0.05 * 2.5 / s)
+    else:
+        inner = monster_svg_group(shape, stroke=0.035 * 2.5 / s, markers=markers)
     text = ""
     if label:
         text = (f'<text x="6" y="18" font-family="sans-serif" font-size="14" fill="#333">'
@@ -349,16 +354,14 @@ def tube(keys, half_widths, cap_points=8):
     return loop
 
 
-def mirror_pts(pts):
-    return [(-x, y) for (x, y) in pts]
-
 
 # Cat: round head, pointed ears, a tail curling up on the right.
 _cat_left = [(0, 0.56), (0.22, 0.60), (0.34, 0.68), S(0.56, 0.98), (0.70, 0.64), (0.80, 0.36),
              (0.74, 0.10), (0.56, -0.02), (0.60, -0.30), (0.62, -0.62), (0.56, -0.82), (0.40, -0.88),
              (0.24, -0.84), (0.10, -0.80), (0, -0.84)]
-_cat_right = _cat_left[:10] + [(0.66, -0.50), (0.78, -0.40), (0.84, -0.18), (0.86, 0.02), (0.96, 0.04),
-                               (1.0, -0.20), (0.96, -0.52), (0.82, -0.72), (0.62, -0.80)] + _cat_left[10:]
+_cat_right = _cat_left[:10] + [(0.68, -0.58), (0.80, -0.50), (0.86, -0.30), (0.84, -0.08), (0.90, 0.06),
+                               (0.98, 0.0), (1.0, -0.26), (0.96, -0.56), (0.84, -0.74), (0.64, -0.82)] \
+    + _cat_left[10:]
 monster(id=1, name="cat", weak=False, loop=mirror_loop(_cat_right, _cat_left), start=(0, -0.84),
         position=(0, 0.5), scale=2.3,
         palette={"body": "#f4a259", "belly": "#fff1dc", "outline": "#4a2c1a", "accent": "#d9773a",
@@ -405,14 +408,14 @@ monster(id=2, name="bat", weak=False, loop=mirror_loop(_bat), start=(0, -0.54), 
         names={"zh": "蝠蝠", "en": "Flapper", "ja": "コウモリン"})
 
 # Dragon: side view facing right, a horn, a bat wing on the back and a spade-tipped tail.
-_dragon = [S(-1.0, 0.10), S(-0.80, 0.30), S(-0.76, 0.14), (-0.60, 0.10), (-0.44, 0.12), (-0.34, 0.22),
+_dragon = [S(-1.0, 0.12), S(-0.80, 0.36), S(-0.74, 0.15), (-0.60, 0.10), (-0.44, 0.12), (-0.34, 0.22),
            S(-0.30, 0.28), S(-0.54, 0.46), (-0.42, 0.50), S(-0.54, 0.70), (-0.40, 0.72), S(-0.40, 0.96),
            (-0.22, 0.80), (-0.08, 0.58), (0.0, 0.46), (0.08, 0.50), (0.14, 0.62), (0.20, 0.74), S(0.10, 0.98),
            (0.32, 0.82), (0.52, 0.80), (0.76, 0.70), (0.94, 0.56), (1.0, 0.44), (0.92, 0.30), (0.70, 0.26),
            (0.48, 0.16), (0.50, -0.10), (0.56, -0.36), (0.66, -0.54), (0.66, -0.66), (0.42, -0.68),
            (0.36, -0.52), (0.20, -0.48), (0.08, -0.56), (0.06, -0.68), (-0.26, -0.68), (-0.30, -0.48),
-           (-0.44, -0.30), (-0.58, -0.12), S(-0.72, 0.0), S(-0.84, -0.12)]
-monster(id=3, name="dragon", weak=False, loop=_dragon, start=(-1.0, 0.10), position=(0, 0.5), scale=2.6,
+           (-0.44, -0.30), (-0.58, -0.12), S(-0.72, 0.0), S(-0.86, -0.16)]
+monster(id=3, name="dragon", weak=False, loop=_dragon, start=(-1.0, 0.12), position=(0, 0.5), scale=2.6,
         palette={"body": "#5cb85c", "belly": "#f5e79e", "outline": "#1f4a22", "accent": "#3c8c40",
                  "eye": "#1c2a12", "cheek": "#ff9f8f"},
         details={
@@ -421,11 +424,11 @@ monster(id=3, name="dragon", weak=False, loop=_dragon, start=(-1.0, 0.10), posit
             "patches": [closed_poly([(-0.26, 0.32), S(-0.46, 0.48), (-0.36, 0.54), S(-0.47, 0.69), (-0.34, 0.72),
                                      S(-0.37, 0.88), (-0.20, 0.74), (-0.10, 0.52)], 30),
                         closed_poly([(0.21, 0.76), S(0.14, 0.92), (0.29, 0.81)], 12)],
-            "spots": [circle(-0.14, 0.16, 0.05), circle(-0.26, -0.06, 0.04), circle(-0.06, -0.16, 0.035)],
-            "lines": [curve([(-0.04, 0.50), (-0.30, 0.50)], 4), curve([(-0.04, 0.52), (-0.30, 0.70)], 4)],
+            "spots": [circle(-0.14, 0.16, 0.05), circle(-0.26, -0.06, 0.04), circle(-0.06, -0.16, 0.035),
+                      circle(0.91, 0.50, 0.022)],
             "eyes": [eye(0.56, 0.54, 0.11)],
-            "mouth": curve([(0.70, 0.36), (0.82, 0.33), (0.94, 0.38)], 8),
-            "fangs": [[(0.78, 0.34), (0.80, 0.28), (0.82, 0.335)]],
+            "mouth": curve([(0.72, 0.37), (0.80, 0.34), (0.88, 0.37)], 8),
+            "fangs": [[(0.77, 0.355), (0.79, 0.30), (0.81, 0.345)]],
             "cheeks": [circle(0.70, 0.44, 0.05)],
         },
         names={"zh": "小火龙", "en": "Drako", "ja": "ドラゴン"})
@@ -574,9 +577,8 @@ monster(id=10, name="rabbit", weak=False, loop=mirror_loop(_rabbit), start=(0, -
 _fox_half = [(0, 0.46), (0.18, 0.52), (0.30, 0.62), S(0.54, 1.0), (0.62, 0.64), (0.70, 0.40), S(0.90, 0.14),
              (0.68, 0.10), S(0.76, -0.04), (0.50, -0.08), (0.48, -0.30), (0.52, -0.62), (0.50, -0.84),
              (0.34, -0.90), (0.20, -0.84), (0, -0.84)]
-_fox_tail = _fox_half[:11] + [(0.52, -0.50), (0.66, -0.46), (0.78, -0.30), (0.82, -0.06), S(0.92, 0.22),
-                              (1.0, -0.10), (1.0, -0.42), (0.88, -0.70), (0.68, -0.84), (0.48, -0.89)] \
-    + _fox_half[14:]
+_fox_tail = _fox_half[:11] + [(0.52, -0.48), (0.68, -0.42), (0.86, -0.24), S(1.04, 0.0), (1.12, -0.30),
+                              (1.04, -0.62), (0.84, -0.82), (0.62, -0.90), (0.48, -0.89)] + _fox_half[14:]
 monster(id=11, name="fox", weak=False, loop=mirror_loop(_fox_half, _fox_tail), start=(0, -0.84),
         position=(0, 0.5), scale=2.3,
         palette={"body": "#f08a3c", "belly": "#fff4e6", "outline": "#4d2410", "accent": "#fff4e6",
@@ -588,7 +590,7 @@ monster(id=11, name="fox", weak=False, loop=mirror_loop(_fox_half, _fox_tail), s
                         closed_poly([(-0.40, 0.66), S(-0.53, 0.90), (-0.58, 0.62)], 14),
                         closed_poly([(0, 0.26), (0.30, 0.18), S(0.62, 0.12), (0.40, 0.0), (0, -0.06),
                                      (-0.40, 0.0), S(-0.62, 0.12), (-0.30, 0.18)], 30),
-                        closed_poly([S(-0.92, 0.18), (-0.84, 0.02), (-0.92, -0.06), (-0.99, -0.04)], 14)],
+                        closed_poly([S(-1.02, -0.04), (-0.88, -0.18), (-0.96, -0.36), (-1.09, -0.28)], 16)],
             "eyes": pair_eyes(0.26, 0.36, 0.11),
             "mouth": curve([(-0.10, 0.10), (-0.05, 0.06), (0, 0.09), (0.05, 0.06), (0.10, 0.10)], 12),
             "spots": [circle(0, 0.14, 0.045)],
@@ -794,7 +796,8 @@ monster(id=105, name="sprout", weak=True, loop=_sprout, start=(0, -0.66), positi
 # ---------------------------------------------------------------- output
 
 def _r(v):
-    return round(v, 4)
+    v = round(float(v), 4)
+    return 0.0 if v == 0 else v  # no "-0.0" in the files
 
 
 def _pts(pts):
@@ -821,7 +824,7 @@ def build(m):
         "name": m["name"],
         "weak": m["weak"],
         "points": _pts(pts),
-        "placement": {"position": [m["position"][0], m["position"][1], 0], "scale": scale},
+        "placement": {"position": [_r(m["position"][0]), _r(m["position"][1]), 0.0], "scale": _r(scale)},
         "palette": m["palette"],
         "details": det,
     }
@@ -895,12 +898,13 @@ def main(argv):
         cell = 240
         ch = cell * (AREA_MAX[1] - AREA_MIN[1]) / (AREA_MAX[0] - AREA_MIN[0])
         rows = (len(shapes) + cols - 1) // cols
-        cells = []
-        for i, (_, shape) in enumerate(shapes):
-            x, y = (i % cols) * cell, (i // cols) * ch
-            cells.append(f'<g transform="translate({x},{y:.1f})">{world_svg(shape, cell)}</g>')
-        with open(os.path.join(preview, "sheet.svg"), "w", encoding="utf-8") as f:
-            f.write(svg_doc(cols * cell, rows * ch, "\n".join(cells)))
+        for sheet, trace in (("sheet.svg", False), ("trace.svg", True)):
+            cells = []
+            for i, (_, shape) in enumerate(shapes):
+                x, y = (i % cols) * cell, (i // cols) * ch
+                cells.append(f'<g transform="translate({x},{y:.1f})">{world_svg(shape, cell, trace=trace)}</g>')
+            with open(os.path.join(preview, sheet), "w", encoding="utf-8") as f:
+                f.write(svg_doc(cols * cell, rows * ch, "\n".join(cells)))
     return 1 if failed else 0
 
 

@@ -43,8 +43,8 @@ public sealed class Runtime
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Ui = new UiEvents(this);
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
-        App.PauseChanged += paused => Broadcast(c => c.OnApplicationPause(paused));
-        App.FocusChanged += focused => Broadcast(c => c.OnApplicationFocus(focused));
+        App.PauseChanged += paused => Broadcast(c => c.RunApplicationPause(paused));
+        App.FocusChanged += focused => Broadcast(c => c.RunApplicationFocus(focused));
     }
 
     /// <summary>The running engine. Game code that is not on a component reaches the engine through this.</summary>
@@ -120,7 +120,7 @@ public sealed class Runtime
             if (c.Started || c.IsDestroyed) continue;
             if (!c.IsEnabledAndActive) continue;
             c.Started = true;
-            try { c.Start(); }
+            try { c.RunStart(); }
             catch (Exception e) { ReportError(e, $"{c}.Start"); }
         }
         // Keep the ones that could not start yet (inactive or disabled) and those added meanwhile.
@@ -154,7 +154,7 @@ public sealed class Runtime
             {
                 var c = components[i];
                 if (!c.Started || !c.IsEnabledAndActive || c.IsDestroyed) continue;
-                try { c.FixedUpdate(); }
+                try { c.RunFixedUpdate(); }
                 catch (Exception e) { ReportError(e, $"{c}.FixedUpdate"); }
             }
             Routines.StepFixed();
@@ -171,8 +171,8 @@ public sealed class Runtime
             if (!c.Started || !c.IsEnabledAndActive || c.IsDestroyed) continue;
             try
             {
-                if (lateUpdate) c.LateUpdate();
-                else c.Update();
+                if (lateUpdate) c.RunLateUpdate();
+                else c.RunUpdate();
             }
             catch (Exception e) { ReportError(e, lateUpdate ? $"{c}.LateUpdate" : $"{c}.Update"); }
         }

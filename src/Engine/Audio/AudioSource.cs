@@ -30,9 +30,9 @@ public sealed class AudioSource : Component
     private IAudioBackend Backend => Runtime.Audio.Backend;
     private float EffectiveVolume => volume * Runtime.Audio.GetGroupVolume(Group);
 
-    protected internal override void Awake() => Runtime.Audio.Add(this);
+    protected override void Awake() => Runtime.Audio.Add(this);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart) Play();
     }
@@ -70,9 +70,9 @@ public sealed class AudioSource : Component
         foreach (var v in oneShots) Backend.SetPaused(v, p);
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Stop();
         foreach (var v in oneShots) Backend.Stop(v);

@@ -45,7 +45,7 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = UseUnscaledTime ? Clock.UnscaledDeltaSeconds : Clock.DeltaSeconds;
         for (var i = 0; i < alive;)

@@ -55,7 +55,7 @@ public sealed class Button : UiElement, IPointerHandler
         if (inside) Click();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (pressed) { pressed = false; Transform.LocalScale = restScale; }
     }

@@ -1,0 +1,30 @@
+using InkEngine;
+
+namespace InkSummoner;
+
+/// <summary>Wires the game into an engine: scenes, templates, start-up.</summary>
+public static class GameApp
+{
+    /// <summary>Registers every scene and template the game loads by name.</summary>
+    public static void Register(Runtime runtime)
+    {
+        runtime.Content.RegisterTemplate(InitializeAppSettings.PersistentTemplatePath, o =>
+        {
+            o.AddComponent<TransitionManager>();
+            o.AddComponent<TimeManager>();
+        });
+        runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
+        foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
+            runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
+    }
+
+    /// <summary>Registers the game, runs the start-up hook and opens the first scene.</summary>
+    public static void Start(Runtime runtime, string firstScene = nameof(GameScenes.Home))
+    {
+        Register(runtime);
+        if (!runtime.Scenes.IsRegistered(firstScene))
+            throw new ArgumentException($"There is no scene \"{firstScene}\". Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}.");
+        InitializeAppSettings.Initialize();
+        runtime.Scenes.LoadSceneNow(firstScene);
+    }
+}

@@ -1,0 +1,7 @@
+namespace InkSummoner;
+
+public enum EasingType
+{
+    Linear = 0,
+    Smooth = 1,
+}
