@@ -93,6 +93,7 @@ public class SpreadsheetDataManagerTests
         first.GetBaseDataList<StageData>("StageData");
 
         var second = NewManager();
+        fx.Host.Step();
 
         Assert.True(second.IsDestroyed);
         Assert.Same(first, SpreadsheetDataManager.Instance);
