@@ -46,7 +46,7 @@ public class SpreadsheetDataManagerTests
     public static TheoryData<string, Type> BadSheets()
     {
         var sealedStages = Convert.FromBase64String(TextCipher.EncryptText(Stages));
-        sealedStages[^1] ^= 0x33;
+        sealedStages[^17] ^= 0x33; // the last block's padding byte, always out of range
         return new TheoryData<string, Type>
         {
             { TextCipher.EncryptText(Stages, "a-different-key!"), typeof(SealedTextException) },

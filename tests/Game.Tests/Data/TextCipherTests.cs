@@ -39,7 +39,7 @@ public class TextCipherTests
     {
         var good = TextCipher.EncryptText("[{\"id\":1}]");
         var raw = Convert.FromBase64String(good);
-        raw[^1] ^= 0x5A; // last block's padding no longer valid
+        raw[^17] ^= 0x5A; // flips the padding byte of the last block (CBC), always out of range
         return new TheoryData<string, string>
         {
             { "not base64 at all!", "Base64" },
