@@ -1,3 +1,5 @@
+using InkEngine;
+
 namespace InkSummoner;
 
 /// <summary>
@@ -23,8 +25,26 @@ public static class DialogManager
     public static bool isShowing;
     public static readonly List<ShowActionData> callbackList = [];
 
+    // The state lives as long as one engine run; a dialog left open by an earlier run must not block this one.
+    private static Runtime? run;
+
+    private static void FollowRun()
+    {
+        var now = Runtime.HasCurrent ? Runtime.Current : null;
+        if (now == run) return;
+        run = now;
+        ResetAll();
+    }
+
     /// <summary>Requests are waiting; the open dialog does not count.</summary>
-    public static bool ExistsDialog => callbackList.Count > 0;
+    public static bool ExistsDialog
+    {
+        get
+        {
+            FollowRun();
+            return callbackList.Count > 0;
+        }
+    }
 
     public static void ShowDialog(Action showAction, DialogCategory category) => Show(showAction, category, atFront: false);
 
@@ -32,6 +52,7 @@ public static class DialogManager
 
     private static void Show(Action showAction, DialogCategory category, bool atFront)
     {
+        FollowRun();
         if (isShowing)
         {
             var data = new ShowActionData(showAction, category);
@@ -46,6 +67,7 @@ public static class DialogManager
     /// <summary>The open dialog has closed: the next waiting one opens, or nothing is open any more.</summary>
     public static void HideDialog()
     {
+        FollowRun();
         if (callbackList.Count == 0)
         {
             isShowing = false;

@@ -441,6 +441,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         var now = IsAppInBackground();
         if (now == inBackground) return;
         inBackground = now;
+        Log.Debug(now ? "[SoundManager] sent to the background" : "[SoundManager] back in front");
         if (bgmSource is null) return;
         if (now)
         {

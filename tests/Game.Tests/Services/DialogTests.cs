@@ -30,6 +30,16 @@ public class DialogTests
     }
 
     [Fact]
+    public void ADialogLeftOpenByAnEarlierEngineRunDoesNotBlockTheNextRun()
+    {
+        using (new Core.GameHost()) DialogManager.ShowDialog(ActionExtensions.EmptyAction, DialogCategory.Other);
+        using var next = new Core.GameHost();
+        var opened = false;
+        DialogManager.ShowDialog(() => opened = true, DialogCategory.Other);
+        Assert.True(opened);
+    }
+
+    [Fact]
     public void BackKeyPopsTheTopActionWithTheFlagAndRunsTheGenericOneWhenEmpty()
     {
         using var s = new ServicesHost();
