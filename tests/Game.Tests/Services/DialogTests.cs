@@ -111,6 +111,26 @@ public class DialogTests
     }
 
     [Fact]
+    public void CardPopsInWhileTheGameIsFrozen()
+    {
+        var (s, _) = StartOnHome();
+        using var __ = s;
+        ApplicationExitConfirmDialogManager.ShowDialog();
+        s.Host.Step(); // the dialog scene is built and takes its first animation step
+        var card = s.Runtime.FindFirst<Animator>()!.SceneObject.Transform;
+        var scales = new List<float> { card.LocalScale.X };
+        for (var i = 0; i < 30; i++)
+        {
+            s.Host.Step();
+            scales.Add(card.LocalScale.X);
+        }
+        Assert.Equal(0f, s.Runtime.Clock.TimeScale);
+        Assert.True(scales[0] < 0.7f);
+        Assert.True(scales.Max() > 1.02f); // a small overshoot
+        Assert.Equal(1f, scales[^1]);
+    }
+
+    [Fact]
     public void NoClosesTheQuestionOnceEvenWhenTappedTwice()
     {
         var (s, tm) = StartOnHome();
