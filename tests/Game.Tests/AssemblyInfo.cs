@@ -1,2 +1,2 @@
-// The game's managers keep static state, so test classes must not run side by side.
+// The game keeps static managers and one current engine per process; tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

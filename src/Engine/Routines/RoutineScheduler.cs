@@ -60,11 +60,15 @@ public sealed class RoutineScheduler
         }
     }
 
+    // Frame lengths are floats summed in doubles: 3 × 0.1f falls a hair short of 0.3f. A wait counts as over
+    // within a microsecond of its end, so "0.3 s at 0.1 s a frame" resumes on the third frame.
+    private const double TimeTolerance = 1e-6;
+
     private bool Ready(Routine r) => r.Wait switch
     {
         Routine.WaitKind.NextFrame => true,
-        Routine.WaitKind.ScaledTime => runtime.Clock.TimeSeconds >= r.WaitUntilSeconds,
-        Routine.WaitKind.RealTime => runtime.Clock.RealTimeSeconds >= r.WaitUntilSeconds,
+        Routine.WaitKind.ScaledTime => runtime.Clock.TimeSeconds + TimeTolerance >= r.WaitUntilSeconds,
+        Routine.WaitKind.RealTime => runtime.Clock.RealTimeSeconds + TimeTolerance >= r.WaitUntilSeconds,
         Routine.WaitKind.Condition => Check(r),
         Routine.WaitKind.Operation => r.WaitOperation!.IsDone,
         Routine.WaitKind.Routine => !r.WaitRoutine!.IsRunning,
