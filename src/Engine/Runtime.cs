@@ -37,6 +37,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(this);
         Content = new ContentStore(options.ContentFolder);
         App = new AppInfo(options.DataFolder, options.Version, options.Language);
+        AtomicFile.CleanStaleTemporaries(App.DataFolder);
         Preferences = new Preferences(App.DataFolder);
         Input = new PointerInput();
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());

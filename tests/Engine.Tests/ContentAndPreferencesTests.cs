@@ -69,3 +69,23 @@ public class ContentAndPreferencesTests
         Assert.Equal("/home/p/.local/share/InkSummoner", AppInfo.DefaultDataFolder(n => n == "HOME" ? "/home/p" : null));
     }
 }
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void LeftoversOfKilledWritesAreRemovedAtStartButLiveOnesStay()
+    {
+        using var e = new TestEngine();
+        var folder = e.Runtime.App.DataFolder;
+        var dead = Path.Combine(folder, "Main_Data.marlo.999999.0123abcd.tmp");
+        var mine = Path.Combine(folder, $"Main_Data.marlo.{Environment.ProcessId}.0123abcd.tmp");
+        var other = Path.Combine(folder, "notes.tmp");
+        foreach (var f in new[] { dead, mine, other }) File.WriteAllText(f, "x");
+        Assert.Equal(1, AtomicFile.CleanStaleTemporaries(folder));
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(mine));
+        Assert.True(File.Exists(other));
+        AtomicFile.WriteAllText(Path.Combine(folder, "a.txt"), "done");
+        Assert.Equal("done", File.ReadAllText(Path.Combine(folder, "a.txt")));
+    }
+}

@@ -87,7 +87,7 @@ public sealed class SheetsToolTests : IDisposable
     [Fact]
     public void TheCommittedSealedSheetsOpenToTheirSources()
     {
-        foreach (var source in Directory.EnumerateFiles(RepoSheets))
+        foreach (var source in Directory.EnumerateFiles(RepoSheets).Where(f => Path.GetExtension(f) is ".json" or ".txt"))
         {
             var sealedPath = Path.Combine(RepoContent, "Data", Path.GetFileNameWithoutExtension(source) + ".txt");
             Assert.Equal(File.ReadAllText(source), TextCipher.DecryptText(File.ReadAllText(sealedPath)));
