@@ -44,6 +44,12 @@ public sealed class Runtime
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Ui = new UiEvents(this);
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        // However the program ends (a dialog, the window's close button), settings reach the disk.
+        App.Quitting += () =>
+        {
+            try { Preferences.Save(); }
+            catch (IOException e) { Log.Error($"Preferences could not be saved on quit: {e.Message}"); }
+        };
         App.PauseChanged += paused => Broadcast(c => c.RunApplicationPause(paused));
         App.FocusChanged += focused => Broadcast(c => c.RunApplicationFocus(focused));
     }
