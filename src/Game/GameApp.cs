@@ -1,4 +1,5 @@
 using InkEngine;
+using InkSummoner.Content;
 
 namespace InkSummoner;
 
@@ -13,7 +14,9 @@ public static class GameApp
             o.AddComponent<TransitionManager>();
             o.AddComponent<TimeManager>();
         });
+        GameContent.Register(runtime);
         runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
+        runtime.Scenes.Register(GalleryScene.SceneName, GalleryScene.Build);
         foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
             runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
     }
