@@ -62,7 +62,7 @@ public static class BackgroundTemplate
         {
             var x = Range(random, -HalfWidth, HalfWidth);
             var y = Range(random, groundY - 4.5f, groundY - 0.8f);
-            r.Add(ShapePart.Circle(new Vector2(x, y), Range(random, 0.06f, 0.16f), ground.Shade(random.Next(2) == 0 ? -0.12f : 0.1f)));
+            r.Add(ShapePart.Circle(new Vector2(x, y), Range(random, 0.06f, 0.16f), ground.Shade(random.Next(3) == 0 ? 0.06f : -0.1f)));
         }
         if (b.detail is "hills" or "trees")
         {
@@ -90,9 +90,10 @@ public static class BackgroundTemplate
 
     static void Hills(ShapeRenderer r, Random random, float groundY, Color detail, Color haze)
     {
-        r.Add(ShapePart.Circle(new Vector2(3.1f, 6.6f), 1.45f, Color.FromHex("#fff6c2").WithAlpha(0.45f)));
-        r.Add(ShapePart.Circle(new Vector2(3.1f, 6.6f), 1.05f, Color.FromHex("#fff1a0")));
-        Clouds(r, random, 4, 2.5f, 8.5f, Color.White.WithAlpha(0.95f));
+        r.Add(ShapePart.Circle(new Vector2(2.9f, 5.6f), 1.45f, Color.FromHex("#fff6c2").WithAlpha(0.45f)));
+        r.Add(ShapePart.Circle(new Vector2(2.9f, 5.6f), 1.05f, Color.FromHex("#fff1a0")));
+        Clouds(r, random, 4, 2.5f, 7.2f, Color.White.WithAlpha(0.95f));
+        Birds(r, random, 3, 3f, 6f, Color.FromHex("#4a6572").WithAlpha(0.7f));
         r.Add(ShapePart.Fill(Hill(-9f, 1.5f, groundY - 0.3f, 3.4f), Color.Lerp(detail, haze, 0.55f)));
         r.Add(ShapePart.Fill(Hill(-1f, 9f, groundY - 0.3f, 2.8f), Color.Lerp(detail, haze, 0.45f)));
         r.Add(ShapePart.Fill(Hill(-7f, 0.5f, groundY - 0.3f, 1.7f), detail));
@@ -101,13 +102,15 @@ public static class BackgroundTemplate
 
     static void Trees(ShapeRenderer r, Random random, float groundY, Color detail, Color haze)
     {
-        Clouds(r, random, 3, 4f, 8.5f, Color.White.WithAlpha(0.8f));
+        Clouds(r, random, 3, 4f, 7.5f, Color.White.WithAlpha(0.8f));
+        Birds(r, random, 5, 2.5f, 6.5f, detail.WithAlpha(0.7f));
         // A hazy far line of pines, then bigger round trees in front.
         var far = Color.Lerp(detail, haze, 0.55f);
-        r.Add(Rect(-HalfWidth, groundY - 0.3f, HalfWidth, groundY + 1.4f, far));
+        // A solid band under the pines, so no sky shows between their lower halves.
+        r.Add(Rect(-HalfWidth, groundY - 0.3f, HalfWidth, groundY + 2.6f, far));
         for (var x = -8f; x <= 8f; x += 0.9f)
         {
-            var h = Range(random, 2.2f, 3.6f);
+            var h = Range(random, 4.8f, 6.6f);
             r.Add(ShapePart.Fill([new(x - 0.7f, groundY - 0.3f), new(x + 0.7f, groundY - 0.3f), new(x, groundY + h)], far));
         }
         var trunk = Color.FromHex("#6b4a2b");
@@ -196,7 +199,7 @@ public static class BackgroundTemplate
         }
         foreach (var p in new[] { new Vector2(-3.4f, 7.4f), new Vector2(2.2f, 4.6f), new Vector2(-1.2f, 2.9f) })
             r.Add(ShapePart.Fill(Star4(p, 0.28f), Color.FromHex("#fffbe0")));
-        var c = new Vector2(2.8f, 6.8f);
+        var c = new Vector2(2.6f, 5.7f);
         r.Add(ShapePart.Circle(c, 1.9f, moon.WithAlpha(0.12f)));
         r.Add(ShapePart.Circle(c, 1.4f, moon.WithAlpha(0.18f)));
         r.Add(ShapePart.Circle(c, 1.0f, moon));
@@ -225,6 +228,16 @@ public static class BackgroundTemplate
             r.Add(ShapePart.Circle(new Vector2(x + 0.6f * s, y + 0.25f * s), 0.7f * s, color));
             r.Add(ShapePart.Circle(new Vector2(x + 1.25f * s, y), 0.5f * s, color));
             r.Add(Rect(x, y - 0.5f * s, x + 1.25f * s, y, color));
+        }
+    }
+
+    static void Birds(ShapeRenderer r, Random random, int count, float minY, float maxY, Color color)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var p = new Vector2(Range(random, -4.5f, 4.5f), Range(random, minY, maxY));
+            var s = Range(random, 0.18f, 0.3f);
+            r.Add(ShapePart.Line([p + new Vector2(-s, s * 0.5f), p + new Vector2(-s * 0.45f, s * 0.7f), p, p + new Vector2(s * 0.45f, s * 0.7f), p + new Vector2(s, s * 0.5f)], 0.06f, color));
         }
     }
 

@@ -26,7 +26,8 @@ public static class DrawSpriteTemplate
         var guide = new SceneObject("Guide", root.Transform).AddComponent<ShapeRenderer>();
         guide.SortingOrder = 0;
         guide.Add(ShapePart.Fill(shape.points, MonsterLook.Rgb(shape.palette.body).WithAlpha(0.18f)));
-        guide.Add(ShapePart.Line(shape.points, GuideStroke, outline.WithAlpha(0.45f)));
+        // Opaque, so the round joints of the stroke do not darken where they overlap.
+        guide.Add(ShapePart.Line(shape.points, GuideStroke, Color.Lerp(outline, Color.White, 0.5f)));
         // Where to start (a ring) and where the path stops, so the one-stroke route is plain.
         guide.Add(ShapePart.Circle(shape.points[0], 0.07f, Color.White));
         guide.Add(ShapePart.Circle(shape.points[0], 0.05f, Color.FromHex("#2fbf71")));

@@ -43,7 +43,8 @@ public static class MonsterTemplate
         effect.AddComponent<HitBurst>(h =>
         {
             h.sizeUnits = MathF.Max(0.5f, MathF.Min(width, height) * 0.45f);
-            h.sparkColor = MonsterLook.Rgb(shape.palette.accent).Shade(0.3f);
+            // Bright sparks whatever the palette; a hint of the monster's accent keeps them its own.
+            h.sparkColor = Color.Lerp(Color.FromHex("#ffe066"), MonsterLook.Rgb(shape.palette.accent), 0.2f);
         });
 
         root.AddComponent<MonsterRig>(r =>
