@@ -14,6 +14,8 @@ public static class DrawSpriteTemplate
     /// <summary>Guide stroke width in local units; thick enough to follow with a mouse.</summary>
     const float GuideStroke = 0.05f;
 
+    const float LabelWorldHeight = 0.8f;
+
     public static void Build(SceneObject root, ShapeFile shape)
     {
         var s = shape.placement.scale;
@@ -56,17 +58,18 @@ public static class DrawSpriteTemplate
 
         var textObject = new SceneObject("Text", root.Transform);
         textObject.Transform.LocalPosition = new Vector3((minX + maxX) / 2, maxY + 0.22f, 0);
-        var label = textObject.AddComponent<WorldLabel>();
+        var label = textObject.AddComponent<LabelWithCountUpInt>();
         label.SortingOrder = 5;
-        label.SizeUnits = 0.3f;
+        // In world units, so every shape's score reads alike whatever its scale.
+        label.FontSize = LabelWorldHeight / s;
         label.Color = Color.White;
         label.OutlineColor = outline;
-        label.OutlineUnits = 0.02f;
+        label.OutlineWidth = 4f;
 
         var sprite = root.AddComponent<DrawSprite>();
         sprite.outlinePolygon = [.. shape.points];
         sprite.fillSprite = fill;
         sprite.text = label;
-        sprite.summonLine = lineObject;
+        sprite.summonLine = lineObject.Transform;
     }
 }

@@ -1,17 +1,21 @@
 using System.Numerics;
 using InkEngine;
-using InkSummoner.Content;
 
 namespace InkSummoner;
 
 /// <summary>
-/// The shape to trace in the Draw scene: its outline in local units, the filled monster that rises as the
-/// score, the score label and the marker of the target accuracy.
+/// The outline to trace: its points in local units, the score fill, the score label and the marker of the
+/// target accuracy. Only the parts live here; showing the score is the Draw scene's side.
 /// </summary>
 public sealed class DrawSprite : Component
 {
-    public List<Vector2> outlinePolygon = [];
-    public ShapeRenderer fillSprite = null!;
-    public WorldLabel text = null!;
-    public SceneObject summonLine = null!;
+    /// <summary>The path to trace, in the shape's local space and in outline order.</summary>
+    public Vector2[] outlinePolygon = [];
+    /// <summary>The score fill; hidden until the score is shown.</summary>
+    public ShapeRenderer? fillSprite;
+    public LabelWithCountUpInt? text;
+    /// <summary>Marker whose local height is the target accuracy on the shape.</summary>
+    public Transform? summonLine;
+
+    public IReadOnlyList<Vector2> OutlinePolygon => outlinePolygon;
 }

@@ -41,12 +41,12 @@ public class TemplateTests
         Assert.Equal(shape.placement.position, obj.Transform.Position);
         Assert.Equal(new Vector3(shape.placement.scale, shape.placement.scale, 1), obj.Transform.LossyScale);
         // The score fill starts hidden and empty, and rises the way the target line is measured (up).
-        Assert.False(sprite.fillSprite.SceneObject.ActiveSelf);
+        Assert.False(sprite.fillSprite!.SceneObject.ActiveSelf);
         Assert.Equal(0f, sprite.fillSprite.FillAmount);
         Assert.Equal(FillDirection.Up, sprite.fillSprite.FillDirection);
         Assert.Equal(shape.points, sprite.fillSprite.Parts[0].Points);
-        Assert.Same(obj.Transform, sprite.summonLine.Transform.Parent);
-        Assert.True(sprite.text.Transform.IsChildOf(obj.Transform));
+        Assert.Same(obj.Transform, sprite.summonLine!.Parent);
+        Assert.True(sprite.text!.Transform.IsChildOf(obj.Transform));
     }
 
     [Theory]
