@@ -78,6 +78,18 @@ public static class BackgroundTemplate
                 r.Add(ShapePart.Circle(p, 0.045f, Color.FromHex("#f9a825")));
             }
         }
+        if (b.detail == "castle")
+        {
+            // A paved road up to the gate, widening towards the viewer.
+            var road = Color.Lerp(ground, Color.White, 0.3f);
+            r.Add(ShapePart.Fill([new(-0.75f, groundY), new(0.75f, groundY), new(2.4f, Bottom), new(-2.4f, Bottom)], road));
+            for (var row = 0; row < 8; row++)
+            {
+                var y = groundY - 0.6f - row * 0.75f;
+                var half = 0.75f + (groundY - y) / (groundY - Bottom) * 1.65f;
+                r.Add(Rect(-half, y - 0.05f, half, y, road.Shade(-0.12f)));
+            }
+        }
         if (b.detail == "volcano")
         {
             for (var i = 0; i < 7; i++)
@@ -157,8 +169,6 @@ public static class BackgroundTemplate
         // Gate.
         r.Add(ArchWindow(0, groundY - 0.3f, 0.75f, 1.9f, far.Shade(-0.45f)));
         foreach (var x in new[] { -2.6f, 2.6f }) r.Add(ArchWindow(x, groundY + 1.6f, 0.2f, 0.5f, window));
-        // A path of lighter stones leading up to the gate.
-        r.Add(ShapePart.Fill([new(-0.8f, groundY - 0.3f), new(0.8f, groundY - 0.3f), new(1.8f, groundY - 6f), new(-1.8f, groundY - 6f)], Color.FromHex("#b9ad9c")));
     }
 
     static void Volcano(ShapeRenderer r, Random random, float groundY, Color lava, Color ground)
