@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the game's font: a subset of Noto Sans CJK SC Bold holding every character of content/Lang,
+# Builds the game's font: a subset of Noto Sans CJK SC Bold holding every character of content/Lang and of
+# the monsters' display names (content/Shapes/index.json),
 # printable ASCII and a safety set (full-width digits and punctuation, the whole kana table), so text
 # the code assembles at run time still finds its glyphs. Then checks the language files against it.
 #
@@ -26,9 +27,9 @@ if ! "$py" -c 'import fontTools' 2>/dev/null; then
   exit 1
 fi
 
-"$py" - "$content/Lang" "$chars" <<'PY'
+"$py" - "$content/Lang" "$chars" "$content/Shapes/index.json" <<'PY'
 import glob, json, os, sys
-lang_dir, out = sys.argv[1], sys.argv[2]
+lang_dir, out, shape_index = sys.argv[1], sys.argv[2], sys.argv[3]
 cps = set(range(0x20, 0x7F))                       # printable ASCII
 cps |= set(range(0xFF01, 0xFF5F))                  # full-width ASCII forms: ！＂…０-９…Ａ-Ｚ…～
 cps |= set(range(0x3041, 0x3097))                  # hiragana
@@ -39,6 +40,12 @@ for path in sorted(glob.glob(os.path.join(lang_dir, "*.json"))):
     with open(path, encoding="utf-8") as f:
         for entry in json.load(f):
             for text in entry["LangStr"]:
+                cps |= {ord(c) for c in text}
+# The monsters' names are shown in every language too (gallery, summons).
+if os.path.exists(shape_index):
+    with open(shape_index, encoding="utf-8") as f:
+        for entry in json.load(f):
+            for text in entry.get("displayName", {}).values():
                 cps |= {ord(c) for c in text}
 cps -= {0x0A, 0x0D, 0x09}
 with open(out, "w", encoding="utf-8") as f:

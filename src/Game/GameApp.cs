@@ -1,4 +1,5 @@
 using InkEngine;
+using InkSummoner.Content;
 
 namespace InkSummoner;
 
@@ -18,8 +19,10 @@ public static class GameApp
             new SceneObject("Fade", o.Transform).AddComponent<FadeManager>();
         });
         LanguageConfig.Register(runtime.Content);
+        GameContent.Register(runtime);
         runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
         runtime.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
+        runtime.Scenes.Register(GalleryScene.SceneName, GalleryScene.Build);
         foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
             runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
     }

@@ -19,6 +19,9 @@ public sealed class ShapeCatalog
         byName = shapes.ToDictionary(s => s.name, StringComparer.Ordinal);
     }
 
+    /// <summary>A catalog without shapes, for a content folder that has none.</summary>
+    public static ShapeCatalog Empty { get; } = new([]);
+
     /// <summary>All shapes in ascending order of id.</summary>
     public IReadOnlyList<ShapeFile> Shapes { get; }
 

@@ -1,0 +1,57 @@
+using InkEngine;
+
+namespace InkSummoner.Content;
+
+/// <summary>
+/// Registers the templates built from content files: "DrawSprites/" and "Monsters/" + every shape name of
+/// content/Shapes, "Backgrounds/" + every description of content/Backgrounds.
+/// </summary>
+public static class GameContent
+{
+    public const string ShapesFolder = "Shapes";
+    public const string BackgroundsFolder = "Backgrounds";
+    public const string BackgroundPrefix = "Backgrounds/";
+
+    public static void Register(Runtime runtime)
+    {
+        var content = runtime.Content;
+        foreach (var shape in LoadShapes(content.RootFolder).Shapes)
+        {
+            var s = shape;
+            content.RegisterTemplate(DrawSpriteTemplate.FolderPrefix + s.name, o => DrawSpriteTemplate.Build(o, s));
+            content.RegisterTemplate(MonsterTemplate.FolderPrefix + s.name, o => MonsterTemplate.Build(o, s));
+        }
+        foreach (var background in LoadBackgrounds(content.RootFolder))
+        {
+            var b = background;
+            content.RegisterTemplate(BackgroundPrefix + b.name, o => BackgroundTemplate.Build(o, b));
+        }
+    }
+
+    /// <summary>The shapes of a content folder; none when it has no shapes folder.</summary>
+    public static ShapeCatalog LoadShapes(string contentRoot)
+    {
+        var dir = Path.Combine(contentRoot, ShapesFolder);
+        if (!Directory.Exists(dir)) { Log.Warning($"No shapes folder at {dir}; there are no monsters."); return ShapeCatalog.Empty; }
+        return ShapeCatalog.Load(dir);
+    }
+
+    /// <summary>The background descriptions of a content folder, in file name order.</summary>
+    public static IReadOnlyList<BackgroundFile> LoadBackgrounds(string contentRoot)
+    {
+        var dir = Path.Combine(contentRoot, BackgroundsFolder);
+        if (!Directory.Exists(dir)) { Log.Warning($"No backgrounds folder at {dir}; there are no battle backgrounds."); return []; }
+        var list = new List<BackgroundFile>();
+        foreach (var path in Directory.EnumerateFiles(dir, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        {
+            var file = Path.GetFileName(path);
+            BackgroundFile b;
+            try { b = BackgroundFile.Parse(File.ReadAllText(path)); }
+            catch (FormatException e) { throw new FormatException($"{BackgroundsFolder}/{file}: {e.Message}", e); }
+            if (b.name != Path.GetFileNameWithoutExtension(path))
+                throw new FormatException($"{BackgroundsFolder}/{file}: name \"{b.name}\" must match the file name");
+            list.Add(b);
+        }
+        return list;
+    }
+}
