@@ -13,8 +13,10 @@ public static class GameApp
             o.AddComponent<TransitionManager>();
             o.AddComponent<TimeManager>();
         });
+        DrawSpriteTemplates.Register(runtime);
         runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
-        foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
+        runtime.Scenes.Register(nameof(GameScenes.BuildWeaponTest), BuildWeaponTestScene.Build);
+        foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle })
             runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
     }
 
