@@ -40,11 +40,11 @@ public sealed class UiEvents
         {
             pressedElement = TopElementAt(p);
             pressedHandler = HandlerFor(pressedElement);
-            Call(h => h.OnPointerDown(p));
+            Call(p, down: true);
         }
         else if (input.IsHeld && pressedHandler is not null)
         {
-            Call(h => h.OnPointerDrag(p));
+            Call(p, down: false);
         }
         if (input.ReleasedThisFrame && pressedHandler is not null)
         {
@@ -58,10 +58,15 @@ public sealed class UiEvents
         }
     }
 
-    private void Call(Action<IPointerHandler> a)
+    // No lambdas here: a captured point would cost an allocation every frame.
+    private void Call(Vector2 p, bool down)
     {
         if (pressedHandler is null) return;
-        try { a(pressedHandler); }
+        try
+        {
+            if (down) pressedHandler.OnPointerDown(p);
+            else pressedHandler.OnPointerDrag(p);
+        }
         catch (Exception e) { runtime.ReportError(e, "pointer event"); }
     }
 

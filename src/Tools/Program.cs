@@ -1,0 +1,6 @@
+namespace InkSummoner.Tools;
+
+internal static class Program
+{
+    private static int Main(string[] args) => SheetsTool.Run(args, Console.Out, Console.Error);
+}

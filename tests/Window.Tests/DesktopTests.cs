@@ -1,0 +1,48 @@
+namespace InkSummoner.Window.Tests;
+
+public class DesktopTests
+{
+    [Fact]
+    public void HelpListsEveryFlag()
+    {
+        var (code, output) = DesktopProgram.Run(null, "--help");
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--data-dir", "--lang", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--fullscreen", "--help" })
+            Assert.Contains(flag, output);
+    }
+
+    [Fact]
+    public void HeadlessRunEndsCleanlyAndBadFlagsAreRefused()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ink-window-tests", Guid.NewGuid().ToString("N"));
+        var (code, output) = DesktopProgram.Run(null, "--headless", "--frames", "120", "--data-dir", data);
+        Assert.True(code == 0, output);
+        Assert.Contains("Scene loaded: Home", output);
+        Assert.Equal(2, DesktopProgram.Run(null, "--frames", "zero").code);
+        Assert.Equal(2, DesktopProgram.Run(null, "--headless", "--frames", "2", "--scene", "Nowhere").code);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowedProgramSaysWhatIsMissing()
+    {
+        var (code, output) = DesktopProgram.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "5");
+        Assert.Equal(2, code);
+        Assert.Contains("DISPLAY", output);
+    }
+
+    public static TheoryData<string> Scenes => new() { "Home", "Draw", "Battle", "BuildWeaponTest" };
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void EachSceneRendersAFrameThatIsNotBlank(string scene)
+    {
+        Skip.IfNot(DesktopProgram.HasDisplay, "No display (DISPLAY / WAYLAND_DISPLAY unset): window test skipped. Run the tests under xvfb-run to include it.");
+        var dir = Path.Combine(Path.GetTempPath(), "ink-window-tests", Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, scene + ".png");
+        var (code, output) = DesktopProgram.Run(null, "--scene", scene, "--frames", "45", "--screenshot", png, "--data-dir", dir);
+        Assert.True(code == 0, output);
+        var image = PngImage.Load(png);
+        Assert.Equal((750, 1334), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 8, $"{scene} looks blank");
+    }
+}
