@@ -26,17 +26,19 @@ public sealed partial class DrawManager : Component
     public int splitCount = 100;
 
     /// <summary>The finished strokes, oldest first; each is an open polyline of at least two points.</summary>
-    internal Vector3[][] resultDrawPositionArray = [];
+    public Vector3[][] resultDrawPositionArray = [];
     /// <summary>Strokes finished since the last redraw.</summary>
-    internal int drawCounter;
+    public int drawCounter;
 
     /// <summary>Per target sample: distance to the nearest point of any stroke.</summary>
     internal float[] distanceTarget2DrawArray = [];
     /// <summary>Per drawn sample: distance to the nearest point of the target.</summary>
     internal float[] distanceDraw2TargetArray = [];
 
-    // The outline being scored, read by the cached per-sample actions (a fresh lambda per call would allocate).
-    private Vector3[] scoringTarget = [];
+    // The paths being scored as prepared segments, read by the cached per-sample actions (a fresh lambda
+    // per call would allocate).
+    private readonly PathSegments strokeSegments = new();
+    private readonly PathSegments targetSegments = new();
     private Action<int, Vector3>? onTargetSample;
     private Action<int, Vector3>? onDrawSample;
 
@@ -195,14 +197,14 @@ public sealed partial class DrawManager : Component
         onTargetSample ??= OnTargetSample;
         onDrawSample ??= OnDrawSample;
 
+        strokeSegments.Set(resultDrawPositionArray, drawCounter);
         ArrayLerpSplit(splitCount, positionArrayTarget, positionArrayTarget.Length, lengthA, onTargetSample);
 
         var drawn = 0f;
         foreach (var stroke in resultDrawPositionArray) drawn += CalcArrayLength(stroke, stroke.Length);
 
-        scoringTarget = positionArrayTarget;
+        targetSegments.Set(positionArrayTarget);
         ArrayLerpSplit(splitCount, resultDrawPositionArray, drawn, onDrawSample);
-        scoringTarget = [];
 
         var closeness = DistanceScore(distanceDraw2TargetArray, splitCount + 1);
         var coverage = DistanceScore(distanceTarget2DrawArray, splitCount + 1);
@@ -231,29 +233,13 @@ public sealed partial class DrawManager : Component
         return chosen ?? WeakShapeCache.WeakRows().RandomChoose();
     }
 
-    private void OnTargetSample(int index, Vector3 sample)
-    {
-        var nearest = Vector3.Zero;
-        var best = float.MaxValue;
-        var strokes = resultDrawPositionArray;
-        for (var j = 0; j < drawCounter; j++)
-        {
-            var c = NearestPointOnLinesSegment(strokes[j], strokes[j].Length, sample);
-            var d = Vector3.DistanceSquared(c, sample);
-            if (d < best)
-            {
-                best = d;
-                nearest = c;
-            }
-        }
-        distanceTarget2DrawArray[index] = Vector3.Distance(nearest, sample);
-    }
+    // Same nearest point as testing every stroke with NearestPointOnLinesSegment in turn (an earlier stroke
+    // wins ties): the strokes' segments are searched as one list in stroke order.
+    private void OnTargetSample(int index, Vector3 sample) =>
+        distanceTarget2DrawArray[index] = Vector3.Distance(strokeSegments.Nearest(sample), sample);
 
-    private void OnDrawSample(int index, Vector3 sample)
-    {
-        var c = NearestPointOnLinesSegment(scoringTarget, scoringTarget.Length, sample);
-        distanceDraw2TargetArray[index] = Vector3.Distance(c, sample);
-    }
+    private void OnDrawSample(int index, Vector3 sample) =>
+        distanceDraw2TargetArray[index] = Vector3.Distance(targetSegments.Nearest(sample), sample);
 
     private void GrowDistanceArrays(int size)
     {

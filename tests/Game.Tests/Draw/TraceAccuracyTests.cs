@@ -168,3 +168,39 @@ public class TraceAccuracyTests
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }
+
+public class PathSegmentsTests
+{
+    [Fact]
+    public void PreparedSearchGivesExactlyThePlainAnswerForStrokesInOrder()
+    {
+        var random = new Random(7);
+        Vector3 R(float spread) => new((float)random.NextDouble() * spread, (float)random.NextDouble() * spread, 0);
+        // Wandering strokes with repeated points and a lone-point stroke, crossing each other.
+        var strokes = new Vector3[4][];
+        for (var j = 0; j < 3; j++)
+        {
+            var s = new Vector3[60 + j * 30];
+            s[0] = R(4);
+            for (var i = 1; i < s.Length; i++) s[i] = i % 17 == 0 ? s[i - 1] : s[i - 1] + R(0.4f) - new Vector3(0.2f, 0.2f, 0);
+            strokes[j] = s;
+        }
+        strokes[3] = [new(1, 1, 0)];
+        var prepared = new PathSegments();
+        prepared.Set(strokes, strokes.Length);
+
+        for (var k = 0; k < 2000; k++)
+        {
+            // Walk like samples do, with jumps now and then, so the remembered answer is sometimes far off.
+            var p = k % 50 == 0 ? R(6) - new Vector3(1, 1, 0) : strokes[k % 3][k % 60] + R(0.3f);
+            var expected = Vector3.Zero;
+            var best = float.MaxValue;
+            foreach (var s in strokes)
+            {
+                var c = DrawManager.NearestPointOnLinesSegment(s, s.Length, p);
+                if (Vector3.DistanceSquared(c, p) < best) (best, expected) = (Vector3.DistanceSquared(c, p), c);
+            }
+            Assert.Equal(expected, prepared.Nearest(p));
+        }
+    }
+}
