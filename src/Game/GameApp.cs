@@ -23,7 +23,8 @@ public static class GameApp
         runtime.Scenes.Register(nameof(GameScenes.Home), HomeScene.Build);
         runtime.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
         runtime.Scenes.Register(GalleryScene.SceneName, GalleryScene.Build);
-        foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle, GameScenes.BuildWeaponTest })
+        runtime.Scenes.Register(nameof(GameScenes.BuildWeaponTest), BuildWeaponTestScene.Build);
+        foreach (var name in new[] { GameScenes.Draw, GameScenes.Battle })
             runtime.Scenes.Register(name.ToString(), PlaceholderScene.Build);
     }
 

@@ -5,12 +5,27 @@ using InkEngine.Rendering;
 namespace InkSummoner;
 
 /// <summary>
-/// One line of text drawn in the world, centred on its object. <see cref="FontSize"/> is in world units and
-/// follows the object's scale.
+/// One line of rich text drawn in the world, centred on its object. <see cref="FontSize"/> is in world units
+/// and follows the object's scale; &lt;size=N&gt; tags inside are in design pixels, as on interface labels.
 /// </summary>
 public class WorldLabel : Renderer
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+    private List<TextRun>? runs;
+    private float parsedPixels;
+    private Color parsedColor;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (text == value) return;
+            text = value;
+            runs = null;
+        }
+    }
 
     /// <summary>Text height in world units before the object's scale.</summary>
     public float FontSize { get; set; } = 1f;
@@ -20,19 +35,36 @@ public class WorldLabel : Renderer
 
     public override void Draw(IRenderer renderer, Camera camera)
     {
-        if (Text.Length == 0 || Color.A <= 0f) return;
+        if (text.Length == 0 || Color.A <= 0f) return;
         var pixels = FontSize * Math.Abs(Transform.LossyScale.Y) * camera.PixelsPerUnit;
-        var extent = renderer.MeasureText(Text, pixels);
-        var centre = camera.WorldToScreen(Transform.Position);
-        var topLeft = centre + new Vector2(-extent.X / 2, extent.Y / 2);
-        if (OutlineWidth > 0 && OutlineColor.A > 0)
+        if (runs is null || parsedPixels != pixels || parsedColor != Color)
         {
-            for (var k = 0; k < 8; k++)
-            {
-                var a = k * MathF.PI / 4;
-                renderer.DrawText(Text, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * OutlineWidth, pixels, OutlineColor);
-            }
+            runs = RichText.Parse(text, pixels, Color);
+            parsedPixels = pixels;
+            parsedColor = Color;
         }
-        renderer.DrawText(Text, topLeft, pixels, Color);
+        float width = 0, height = 0;
+        foreach (var run in runs)
+        {
+            width += renderer.MeasureText(run.Text, run.Size).X;
+            height = Math.Max(height, run.Size * 1.15f);
+        }
+        var centre = camera.WorldToScreen(Transform.Position);
+        var x = centre.X - width / 2;
+        var top = centre.Y + height / 2;
+        foreach (var run in runs)
+        {
+            var at = new Vector2(x, top - (height - run.Size * 1.15f) / 2);
+            if (OutlineWidth > 0 && OutlineColor.A > 0)
+            {
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    renderer.DrawText(run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * OutlineWidth, run.Size, OutlineColor);
+                }
+            }
+            renderer.DrawText(run.Text, at, run.Size, run.Color);
+            x += renderer.MeasureText(run.Text, run.Size).X;
+        }
     }
 }
