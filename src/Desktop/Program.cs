@@ -1,5 +1,6 @@
 using InkEngine;
 using InkEngine.RaylibHost;
+using InkSummoner.Content;
 
 namespace InkSummoner.Desktop;
 
@@ -78,7 +79,7 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             FontPath = fontPath,
-            FontTexts = LangTexts(content),
+            FontTexts = GameContent.FontTexts(content),
         };
         var ok = true;
         var code = RaylibWindowHost.Run(runtime, window, () => ok = StartGame(runtime, options.Scene));
@@ -108,14 +109,4 @@ public static class Program
             .OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
     }
 
-    // Every character of the language files, so the font atlas holds each glyph the interface can show.
-    private static IEnumerable<string> LangTexts(string content)
-    {
-        var dir = Path.Combine(content, "Lang");
-        var texts = new List<string>();
-        if (Directory.Exists(dir))
-            foreach (var f in Directory.EnumerateFiles(dir, "*.json")) texts.Add(File.ReadAllText(f));
-        texts.Add("…·—「」『』、。！？：；（）【】〜ー０１２３４５６７８９％＋－×÷");
-        return texts;
-    }
 }

@@ -49,7 +49,7 @@ public sealed class RaylibRenderer : IRenderer
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         if (radius <= 0) return;
-        Raylib.DrawCircleV(F(center), radius, C(color));
+        Raylib.DrawCircleSector(F(center), radius, 0, 360, CircleSegments(radius), C(color));
     }
 
     public void FillRect(RectF rect, Color color) =>
@@ -62,10 +62,28 @@ public sealed class RaylibRenderer : IRenderer
         var r = width / 2f;
         for (var i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(F(points[i]), F(points[i + 1]), width, c);
         if (closed && points.Length > 2) Raylib.DrawLineEx(F(points[^1]), F(points[0]), width, c);
-        // Round joins and caps: thick segments alone leave cracks at the corners.
-        if (r >= 1.5f)
-            for (var i = 0; i < points.Length; i++) Raylib.DrawCircleV(F(points[i]), r, c);
+        // Round joins and caps: thick segments alone leave cracks at the corners. Joints where the line
+        // hardly bends leave a crack under half a pixel and get none; that is most joints of a smooth outline.
+        if (r < 1.5f) return;
+        var segments = CircleSegments(r);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var interior = closed || (i > 0 && i + 1 < points.Length);
+            if (interior && points.Length > 2)
+            {
+                var prev = points[i == 0 ? points.Length - 1 : i - 1];
+                var next = points[i + 1 == points.Length ? 0 : i + 1];
+                var a = points[i] - prev;
+                var b = next - points[i];
+                var turn = MathF.Abs(MathF.Atan2(a.X * b.Y - a.Y * b.X, Vector2.Dot(a, b)));
+                if (r * turn < 0.5f) continue;
+            }
+            Raylib.DrawCircleSector(F(points[i]), r, 0, 360, segments, c);
+        }
     }
+
+    /// <summary>Enough sides for a circle of this radius to look round, and no more.</summary>
+    private static int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * 1.5f), 8, 36);
 
     public void DrawText(string text, Vector2 topLeft, float sizePixels, Color color)
     {

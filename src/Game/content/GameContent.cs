@@ -54,4 +54,22 @@ public static class GameContent
         }
         return list;
     }
+
+    /// <summary>
+    /// The texts whose characters the window must rasterise: every language file, the monsters' names and the
+    /// font subset's own character list (punctuation and kana that the code puts together at run time).
+    /// </summary>
+    public static List<string> FontTexts(string contentRoot)
+    {
+        var texts = new List<string>();
+        var lang = Path.Combine(contentRoot, "Lang");
+        if (Directory.Exists(lang))
+            foreach (var f in Directory.EnumerateFiles(lang, "*.json").Order(StringComparer.Ordinal)) texts.Add(File.ReadAllText(f));
+        texts.AddRange(ShapeNames.Load(contentRoot).AllNames);
+        var glyphs = Path.Combine(contentRoot, "Fonts", GlyphListFile);
+        if (File.Exists(glyphs)) texts.Add(File.ReadAllText(glyphs));
+        return texts;
+    }
+
+    public const string GlyphListFile = "glyphs.txt";
 }

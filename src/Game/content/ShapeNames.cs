@@ -27,6 +27,9 @@ public sealed class ShapeNames
         return new ShapeNames(map);
     }
 
+    /// <summary>Every display name in every language.</summary>
+    public IEnumerable<string> AllNames => names.Values.SelectMany(byLang => byLang.Values);
+
     /// <summary>The name in the device language (English for languages the game has no texts in), else the file name.</summary>
     public string Get(string shapeName, SystemLanguage language)
     {
