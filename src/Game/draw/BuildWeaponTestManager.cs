@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using InkEngine;
 
 namespace InkSummoner;
@@ -148,24 +149,8 @@ public sealed class BuildWeaponTestManager : Component
     }
 
     /// <summary>The point of the open path nearest to <paramref name="p"/>; an earlier segment wins ties.</summary>
-    public static Vector3 NearestPointOnLinesSegment(List<Vector3> positionList, Vector3 p)
-    {
-        if (positionList.Count == 0) throw new InvalidOperationException("The nearest point of an empty path is undefined.");
-        if (positionList.Count == 1) return positionList[0];
-        var nearest = Vector3.Zero;
-        var best = float.MaxValue;
-        for (var i = 1; i < positionList.Count; i++)
-        {
-            var c = NearestPointOnLineSegment(positionList[i], positionList[i - 1], p);
-            var d = Vector3.DistanceSquared(c, p);
-            if (d < best)
-            {
-                best = d;
-                nearest = c;
-            }
-        }
-        return nearest;
-    }
+    public static Vector3 NearestPointOnLinesSegment(List<Vector3> positionList, Vector3 p) =>
+        DrawManager.NearestPointOnLinesSegment(CollectionsMarshal.AsSpan(positionList), p);
 
     public static Vector3 NearestPointOnLineSegment(Vector3 a, Vector3 b, Vector3 p) => DrawManager.NearestPointOnLineSegment(a, b, p);
 

@@ -168,15 +168,19 @@ public sealed partial class DrawManager : Component
     }
 
     /// <summary>The point of the open path through the first <paramref name="count"/> points nearest to <paramref name="p"/>; an earlier segment wins ties.</summary>
-    public static Vector3 NearestPointOnLinesSegment(Vector3[] positionArray, int count, Vector3 p)
+    public static Vector3 NearestPointOnLinesSegment(Vector3[] positionArray, int count, Vector3 p) =>
+        NearestPointOnLinesSegment(positionArray.AsSpan(0, count), p);
+
+    /// <summary>The point of the open path <paramref name="path"/> nearest to <paramref name="p"/>; an earlier segment wins ties.</summary>
+    public static Vector3 NearestPointOnLinesSegment(ReadOnlySpan<Vector3> path, Vector3 p)
     {
-        if (count == 0) throw new InvalidOperationException("The nearest point of an empty path is undefined.");
-        if (count == 1) return positionArray[0];
+        if (path.Length == 0) throw new InvalidOperationException("The nearest point of an empty path is undefined.");
+        if (path.Length == 1) return path[0];
         var nearest = Vector3.Zero;
         var best = float.MaxValue;
-        for (var i = 1; i < count; i++)
+        for (var i = 1; i < path.Length; i++)
         {
-            var c = NearestPointOnLineSegment(positionArray[i], positionArray[i - 1], p);
+            var c = NearestPointOnLineSegment(path[i], path[i - 1], p);
             var d = Vector3.DistanceSquared(c, p);
             if (d < best)
             {
