@@ -6,6 +6,21 @@ namespace InkEngine;
 /// <summary>Drawing helpers built on the renderer's primitives.</summary>
 public static class Shapes
 {
+    /// <summary>
+    /// Draws <paramref name="text"/> shifted around a ring of radius <paramref name="width"/> pixels, the outline
+    /// under a label. Wide rings get more copies so the edge stays smooth.
+    /// </summary>
+    public static void TextOutline(IRenderer r, string text, Vector2 topLeft, float size, Color color, float width)
+    {
+        if (width <= 0 || color.A <= 0) return;
+        var copies = Math.Clamp((int)MathF.Ceiling(width * 2f), 8, 16);
+        for (var k = 0; k < copies; k++)
+        {
+            var a = k * MathF.PI * 2 / copies;
+            r.DrawText(text, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * width, size, color);
+        }
+    }
+
     public static void FillRoundedRect(IRenderer r, RectF rect, float radius, Color color)
     {
         radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);

@@ -75,14 +75,7 @@ public sealed class Label : UiElement
                 var size = run.Size * scale;
                 var top = new Vector2(x, y - (line.height - size * 1.15f) / 2);
                 if (OutlineWidth > 0 && OutlineColor.A > 0)
-                {
-                    var o = OutlineWidth * scale;
-                    for (var k = 0; k < 8; k++)
-                    {
-                        var a = k * MathF.PI / 4;
-                        renderer.DrawText(run.Text, top + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, size, OutlineColor.WithAlpha(OutlineColor.A * run.Color.A));
-                    }
-                }
+                    Shapes.TextOutline(renderer, run.Text, top, size, OutlineColor.WithAlpha(OutlineColor.A * run.Color.A), OutlineWidth * scale);
                 renderer.DrawText(run.Text, top, size, run.Color);
                 if (run.Bold) renderer.DrawText(run.Text, top + new Vector2(Math.Max(1, size / 30), 0), size, run.Color);
                 x += w;

@@ -55,14 +55,7 @@ public class WorldLabel : Renderer
         foreach (var run in runs)
         {
             var at = new Vector2(x, top - (height - run.Size * 1.15f) / 2);
-            if (OutlineWidth > 0 && OutlineColor.A > 0)
-            {
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4;
-                    renderer.DrawText(run.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * OutlineWidth, run.Size, OutlineColor);
-                }
-            }
+            if (OutlineWidth > 0 && OutlineColor.A > 0) Shapes.TextOutline(renderer, run.Text, at, run.Size, OutlineColor, OutlineWidth);
             renderer.DrawText(run.Text, at, run.Size, run.Color);
             x += renderer.MeasureText(run.Text, run.Size).X;
         }

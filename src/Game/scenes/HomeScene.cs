@@ -1,9 +1,10 @@
 using System.Numerics;
 using InkEngine;
+using InkSummoner.Content;
 
 namespace InkSummoner;
 
-/// <summary>The title screen: a sky, rolling hills, an ink-drawn monster and the start button.</summary>
+/// <summary>The title screen: a sky, rolling hills, three monsters and the start button.</summary>
 public static class HomeScene
 {
     public static void Build(Scene scene)
@@ -35,26 +36,10 @@ public static class HomeScene
         sky.Add(ShapePart.Fill(Hill(-1.0f, 5.5f, -3.8f, 1.3f), Color.FromHex("#5fb35a")));
         sky.Add(ShapePart.Fill([new(-5, -4.6f), new(5, -4.6f), new(5, -7), new(-5, -7)], Color.FromHex("#4e9c4b")));
 
-        var monster = new SceneObject("InkMonster");
-        monster.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
-        var body = monster.AddComponent<ShapeRenderer>();
-        var blob = Blob(1.55f, 1.25f);
-        body.Add(ShapePart.Fill([new(-1.0f, 0.95f), new(-0.55f, 1.9f), new(-0.25f, 1.05f)], Color.FromHex("#8e6cf0")));
-        body.Add(ShapePart.Fill([new(1.0f, 0.95f), new(0.55f, 1.9f), new(0.25f, 1.05f)], Color.FromHex("#8e6cf0")));
-        body.Add(ShapePart.Line([new(-1.0f, 0.95f), new(-0.55f, 1.9f), new(-0.25f, 1.05f)], 0.09f, Ui.Ink));
-        body.Add(ShapePart.Line([new(1.0f, 0.95f), new(0.55f, 1.9f), new(0.25f, 1.05f)], 0.09f, Ui.Ink));
-        body.Add(ShapePart.Fill(blob, Color.FromHex("#8e6cf0")));
-        body.Add(ShapePart.Line(blob, 0.09f, Ui.Ink, closed: true));
-        foreach (var x in new[] { -0.5f, 0.5f })
-        {
-            body.Add(ShapePart.Circle(new Vector2(x, 0.25f), 0.3f, Color.White));
-            body.Add(ShapePart.Circle(new Vector2(x + 0.06f, 0.2f), 0.16f, Ui.Ink));
-            body.Add(ShapePart.Circle(new Vector2(x + 0.12f, 0.3f), 0.06f, Color.White));
-        }
-        body.Add(ShapePart.Circle(new Vector2(-0.95f, -0.15f), 0.17f, Color.FromHex("#ff9fc0").WithAlpha(0.8f)));
-        body.Add(ShapePart.Circle(new Vector2(0.95f, -0.15f), 0.17f, Color.FromHex("#ff9fc0").WithAlpha(0.8f)));
-        body.Add(ShapePart.Line([new(-0.3f, -0.3f), new(-0.1f, -0.5f), new(0.1f, -0.5f), new(0.3f, -0.3f)], 0.08f, Ui.Ink));
-        monster.AddComponent<Bob>();
+        // Three of the monsters the player will draw, popping in on the hills.
+        Monster("cat", new Vector3(0, -2.6f, 0), 1.55f, faceLeft: false);
+        Monster("dragon", new Vector3(-2.35f, -1.45f, 0), 0.8f, faceLeft: false);
+        Monster("ghost", new Vector3(2.4f, -1.1f, 0), 0.7f, faceLeft: true);
 
         var canvas = Ui.Canvas("Canvas");
         var title = Ui.Text(canvas, "Title", "Ink Summoner", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(720, 160), 104, Color.White);
@@ -83,35 +68,13 @@ public static class HomeScene
         return [.. pts];
     }
 
-    private static Vector2[] Blob(float rx, float ry)
+    private static void Monster(string name, Vector3 position, float scale, bool faceLeft)
     {
-        var pts = new Vector2[40];
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var a = i * MathF.PI * 2 / pts.Length;
-            var wobble = 1 + 0.05f * MathF.Sin(a * 5);
-            var y = MathF.Sin(a) * ry * wobble;
-            if (y < 0) y *= 0.8f;
-            pts[i] = new Vector2(MathF.Cos(a) * rx * wobble, y);
-        }
-        return pts;
-    }
-}
-
-/// <summary>A gentle breathing bob for idle decorations.</summary>
-public sealed class Bob : Component
-{
-    private Vector3 basePosition;
-    public float amplitude = 0.12f;
-    public float periodSeconds = 2.4f;
-
-    protected override void Start() => basePosition = Transform.LocalPosition;
-
-    protected override void Update()
-    {
-        var t = (float)(Clock.TimeSeconds * Math.PI * 2 / periodSeconds);
-        Transform.LocalPosition = basePosition + new Vector3(0, MathF.Sin(t) * amplitude, 0);
-        var squash = 1 + MathF.Sin(t * 2) * 0.02f;
-        Transform.LocalScale = new Vector3(1 / squash, squash, 1);
+        var pivot = new SceneObject("Home_" + name);
+        pivot.Transform.LocalPosition = position;
+        pivot.Transform.LocalScale = new Vector3(faceLeft ? -scale : scale, scale, 1);
+        // Without content (a bare test run) the title screen simply has no monsters.
+        var avatar = Runtime.Current.Content.LoadTemplate(MonsterTemplate.FolderPrefix + name)?.Instantiate(pivot.Transform).GetComponent<MonsterAvatar>();
+        avatar?.Animator.SetTrigger(MonsterAnimations.SummonTrigger);
     }
 }

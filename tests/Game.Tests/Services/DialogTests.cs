@@ -117,7 +117,7 @@ public class DialogTests
         using var __ = s;
         ApplicationExitConfirmDialogManager.ShowDialog();
         s.Host.Step(); // the dialog scene is built and takes its first animation step
-        var card = s.Runtime.FindFirst<Animator>()!.SceneObject.Transform;
+        var card = Question()!.dialogAnimator!.SceneObject.Transform;
         var scales = new List<float> { card.LocalScale.X };
         for (var i = 0; i < 30; i++)
         {
