@@ -33,7 +33,7 @@ public static class GameContent
     {
         var dir = Path.Combine(contentRoot, ShapesFolder);
         if (!Directory.Exists(dir)) { Log.Warning($"No shapes folder at {dir}; there are no monsters."); return ShapeCatalog.Empty; }
-        return ShapeCatalog.Load(dir);
+        return ShapeCatalog.Load(dir, e => Log.Error($"{ShapesFolder}/{e.Message}; that monster is left out."));
     }
 
     /// <summary>The background descriptions of a content folder, in file name order.</summary>
@@ -47,9 +47,12 @@ public static class GameContent
             var file = Path.GetFileName(path);
             BackgroundFile b;
             try { b = BackgroundFile.Parse(File.ReadAllText(path)); }
-            catch (FormatException e) { throw new FormatException($"{BackgroundsFolder}/{file}: {e.Message}", e); }
+            catch (FormatException e) { Log.Error($"{BackgroundsFolder}/{file}: {e.Message}; that battlefield is left out."); continue; }
             if (b.name != Path.GetFileNameWithoutExtension(path))
-                throw new FormatException($"{BackgroundsFolder}/{file}: name \"{b.name}\" must match the file name");
+            {
+                Log.Error($"{BackgroundsFolder}/{file}: name \"{b.name}\" must match the file name; that battlefield is left out.");
+                continue;
+            }
             list.Add(b);
         }
         return list;

@@ -41,37 +41,51 @@ public sealed class ShapeCatalog
     /// <summary>
     /// Reads every shape file of <paramref name="directory"/>. A broken file, a file whose name
     /// differs from its shape's name, or two shapes with one id is a <see cref="FormatException"/>
-    /// that names the files.
+    /// that names the files; with <paramref name="skip"/> given, that file is reported to it and left
+    /// out instead, so one damaged file costs one monster rather than the whole game.
     /// </summary>
-    public static ShapeCatalog Load(string directory)
+    public static ShapeCatalog Load(string directory, Action<FormatException>? skip = null)
     {
         var shapes = new List<ShapeFile>();
         var fileOfId = new Dictionary<int, string>();
         foreach (string path in ListFiles(directory))
         {
             string file = Path.GetFileName(path);
-            ShapeFile shape;
             try
             {
-                shape = ShapeFile.Parse(File.ReadAllText(path));
+                var shape = Read(path, file, fileOfId);
+                fileOfId.Add(shape.id, file);
+                shapes.Add(shape);
             }
-            catch (FormatException ex)
+            catch (FormatException ex) when (skip is not null)
             {
-                throw new FormatException($"{file}: {ex.Message}", ex);
+                skip(ex);
             }
-            // The templates are found by name, so the file name and the name inside must agree.
-            if (!string.Equals(Path.GetFileNameWithoutExtension(path), shape.name, StringComparison.Ordinal))
-            {
-                throw new FormatException($"{file}: name \"{shape.name}\" must match the file name");
-            }
-            if (fileOfId.TryGetValue(shape.id, out string? other))
-            {
-                throw new FormatException($"{file}: id {shape.id} is already used by {other}");
-            }
-            fileOfId.Add(shape.id, file);
-            shapes.Add(shape);
         }
         shapes.Sort((a, b) => a.id.CompareTo(b.id));
         return new ShapeCatalog(shapes);
+    }
+
+    static ShapeFile Read(string path, string file, Dictionary<int, string> fileOfId)
+    {
+        ShapeFile shape;
+        try
+        {
+            shape = ShapeFile.Parse(File.ReadAllText(path));
+        }
+        catch (FormatException ex)
+        {
+            throw new FormatException($"{file}: {ex.Message}", ex);
+        }
+        // The templates are found by name, so the file name and the name inside must agree.
+        if (!string.Equals(Path.GetFileNameWithoutExtension(path), shape.name, StringComparison.Ordinal))
+        {
+            throw new FormatException($"{file}: name \"{shape.name}\" must match the file name");
+        }
+        if (fileOfId.TryGetValue(shape.id, out string? other))
+        {
+            throw new FormatException($"{file}: id {shape.id} is already used by {other}");
+        }
+        return shape;
     }
 }

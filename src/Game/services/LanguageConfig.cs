@@ -75,6 +75,15 @@ public sealed class LanguageConfig : ConfigBase<LanguageConfig>
             Log.Error($"The interface texts ({StringsPath}.json) are missing from the content.");
             return null;
         }
-        return FromJson(json);
+        try
+        {
+            return FromJson(json);
+        }
+        catch (JsonException e)
+        {
+            // Said once (a missing asset is remembered); the labels keep the texts they were built with.
+            Log.Error($"The interface texts ({StringsPath}.json) are damaged: {e.Message}");
+            return null;
+        }
     });
 }

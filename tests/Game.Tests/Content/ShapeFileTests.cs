@@ -147,6 +147,21 @@ public class ShapeFileTests
         foreach (string part in expected) Assert.Contains(part, ex.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Load_WithASkipReporterLeavesOutOnlyTheBrokenFile()
+    {
+        using var dir = new TempDirectory();
+        dir.Write("a.json", Mutate(Mutate(Fixture, "name", "\"a\""), "id", "1"));
+        dir.Write("b.json", "{ damaged");
+        dir.Write("c.json", Mutate(Mutate(Fixture, "name", "\"c\""), "id", "1")); // the id of a.json again
+        var skipped = new List<string>();
+
+        ShapeCatalog catalog = ShapeCatalog.Load(dir.Path, e => skipped.Add(e.Message));
+
+        Assert.Equal(new[] { "a" }, catalog.Shapes.Select(s => s.name));
+        Assert.Collection(skipped, m => Assert.StartsWith("b.json", m, StringComparison.Ordinal), m => Assert.StartsWith("c.json", m, StringComparison.Ordinal));
+    }
+
     // Sets (or with a null value removes) the member at a dotted path such as "details.eyes[0].r".
     static string Mutate(string json, string path, string? valueJson)
     {

@@ -77,6 +77,8 @@ public class TemplateTests
     {
         using var host = new ContentHost();
 
+        // The game leaves a damaged description out, so a broken file of ours would only show as a missing one.
+        Assert.Equal(Directory.GetFiles(Path.Combine(GameHost.RepoContent, GameContent.BackgroundsFolder), "*.json").Length, ContentHost.Backgrounds.Count);
         Assert.True(ContentHost.Backgrounds.Select(b => b.detail).Distinct().Count() >= 4, "at least four kinds of scenery");
         var pictures = new List<(Color sky, int parts)>();
         foreach (var b in ContentHost.Backgrounds)

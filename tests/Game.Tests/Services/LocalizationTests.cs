@@ -20,6 +20,39 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void DamagedStringsFileIsReportedOnceAndLabelsKeepTheirBuiltTexts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ink-lang-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "Lang"));
+        File.WriteAllText(Path.Combine(folder, "Lang", "strings.json"), "[{\"Key\": \"Home_Start\", \"LangStr\": [");
+        var errors = new List<string>();
+        void Capture(Log.Level level, string text) { if (level == Log.Level.Error) errors.Add(text); }
+        Log.LineWritten += Capture;
+        try
+        {
+            var host = new HeadlessHost(new RuntimeOptions { ContentFolder = folder, DataFolder = folder });
+            LanguageConfig.Register(host.Runtime.Content);
+            host.Runtime.Scenes.Register("Test", _ => { });
+            host.Runtime.Scenes.LoadSceneNow("Test");
+            var labels = new[] { "a", "b" }.Select(n =>
+            {
+                var label = new SceneObject(n).AddComponent<Label>(l => l.Text = "START");
+                label.AddComponent<LangText>().Key = "Home_Start";
+                return label;
+            }).ToList();
+            host.Step();
+            Assert.All(labels, l => Assert.Equal("START", l.Text));
+            Assert.Null(LanguageConfig.Instance);
+            Assert.Single(errors, e => e.Contains("damaged", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void DebugLanguageOverridesTheDevice()
     {
         using var s = new ServicesHost(language: SystemLanguage.Chinese);
