@@ -30,7 +30,7 @@ public class DesktopTests
         Assert.Contains("DISPLAY", output);
     }
 
-    public static TheoryData<string> Scenes => new() { "Home", "Draw", "Battle", "BuildWeaponTest" };
+    public static TheoryData<string> Scenes => new() { "Home", "Draw", "Battle", "BuildWeaponTest", "Gallery" };
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
