@@ -156,6 +156,7 @@ public sealed class Runtime
             fixedAccumulator -= step;
             Clock.FixedTimeSeconds += step;
             Clock.InFixedStep = true;
+            Routines.BeginFixedStep();
             var count = components.Count;
             for (var i = 0; i < count; i++)
             {

@@ -93,6 +93,33 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AFixedStepWaitStartedInsideAFixedStepResumesInTheNextOne()
+    {
+        using var e = new TestEngine();
+        var c = e.Add<FixedStarter>();
+        e.Host.Step(0.05f); // two fixed steps of 0.02 s: the wait starts in the first and ends in the second
+        Assert.Equal([0.02, 0.04], c.Log.Select(t => Math.Round(t, 3)));
+    }
+
+    private sealed class FixedStarter : Component
+    {
+        public List<double> Log { get; } = [];
+
+        protected override void FixedUpdate()
+        {
+            if (Log.Count > 0) return;
+            Log.Add(Clock.FixedTimeSeconds);
+            StartRoutine(Wait());
+        }
+
+        private IEnumerator Wait()
+        {
+            yield return WaitFixedStep.Instance;
+            Log.Add(Clock.FixedTimeSeconds);
+        }
+    }
+
+    [Fact]
     public void StoppingFromInsideItsOwnStepEndsIt()
     {
         using var e = new TestEngine();

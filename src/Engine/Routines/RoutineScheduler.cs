@@ -47,9 +47,14 @@ public sealed class RoutineScheduler
         Compact();
     }
 
+    /// <summary>
+    /// Numbers the fixed step before any FixedUpdate runs, so a fixed-step wait started inside this step
+    /// counts as already served by it and resumes in the next one.
+    /// </summary>
+    internal void BeginFixedStep() => fixedStepIndex++;
+
     internal void StepFixed()
     {
-        fixedStepIndex++;
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {

@@ -21,7 +21,12 @@ public abstract class SomethingTo : Component
         this.callback = callback;
         lerp = 0f;
         speed = interval > 0f ? 1f / interval : float.PositiveInfinity;
+        beganFrame = Clock.FrameCount;
     }
+
+    // The first step comes on the frame after Begin, wherever Begin was called from (a click, a Start, an
+    // earlier Update): otherwise the same tween would run a frame ahead or behind depending on its caller.
+    private int beganFrame = -1;
 
     public void SetUpdate(Action<float> update, EasingType easingType) =>
         this.update = easingType == EasingType.Smooth ? l => update(Easing.Smooth01(l)) : update;
@@ -31,8 +36,9 @@ public abstract class SomethingTo : Component
 
     protected override void Update()
     {
-        if (lerp >= 1f) return;
-        lerp += Clock.DeltaSeconds * speed;
+        if (lerp >= 1f || Clock.FrameCount == beganFrame) return;
+        // An instant tween ends on its first step even while time stands still (0 × ∞ would be NaN).
+        lerp = float.IsPositiveInfinity(speed) ? 1f : lerp + Clock.DeltaSeconds * speed;
         if (lerp >= 1f)
         {
             lerp = 1f;

@@ -21,20 +21,23 @@ public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
     {
         Clock.TimeScale = 0f;
         BackButtonManager.Instance?.SetAction(Hide);
-        SetText(Text1, "ExitConfirm_Title");
-        SetText(Text2, "ExitConfirm_Message");
-        SetText(Text3, "ExitConfirm_Yes");
-        SetText(Text4, "ExitConfirm_No");
+        // The question has its own two wordings: Chinese, and English for every other language.
+        var config = LanguageConfig.Instance;
+        var chinese = (config?.LangIndex ?? LanguageConfig.IndexOf(Runtime.App.DeviceLanguage)) == (int)LanguageConfig.LanguageType.Chinese;
+        var texts = chinese ? ChineseTexts : EnglishTexts;
+        UiRect?[] rects = [Text1, Text2, Text3, Text4];
+        for (var i = 0; i < rects.Length; i++)
+        {
+            var label = rects[i]?.GetComponent<Label>();
+            if (label is null) continue;
+            if (config is not null) label.Font = config.TextFont;
+            label.Text = texts[i];
+        }
     }
 
-    private static void SetText(UiRect? rect, string key)
-    {
-        var label = rect?.GetComponent<Label>();
-        var config = LanguageConfig.Instance;
-        if (label is null || config is null) return;
-        label.Font = config.TextFont;
-        label.Text = config.GetLang(key);
-    }
+    /// <summary>Title, question, yes, no.</summary>
+    public static readonly IReadOnlyList<string> EnglishTexts = ["Close App", "Close the app?", "YES", "NO"];
+    public static readonly IReadOnlyList<string> ChineseTexts = ["退出游戏", "是否退出游戏？", "是", "否"];
 
     public void OnExit()
     {

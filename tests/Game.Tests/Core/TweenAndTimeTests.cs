@@ -29,6 +29,60 @@ public class TweenAndTimeTests
         Assert.Equal(10f * (1 - Easing.Smooth01(0.3f)), stoppedAt.X, 3);
     }
 
+    [Theory]
+    [InlineData(true)]  // started from the Update of a component that runs before the tween's
+    [InlineData(false)] // started from another component's Start
+    public void ATweenTakesItsFirstStepOnTheFrameAfterItWasStarted(bool fromUpdate)
+    {
+        using var g = new GameHost();
+        var o = new SceneObject("mover");
+        var starter = o.AddComponent<TweenStarter>(t => t.FromUpdate = fromUpdate);
+        var move = o.AddComponent<MoveTo>();
+        starter.Move = move;
+        g.Host.Step(0.1f); // the tween is started somewhere in this frame
+        Assert.True(move.IsRunning);
+        Assert.Equal(0f, move.Transform.Position.X);
+        g.Host.Step(0.1f);
+        Assert.Equal(1f, move.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void AnInstantTweenEndsOnItsFirstStepEvenWhileTimeIsFrozen()
+    {
+        using var g = new GameHost();
+        var move = g.Add<MoveTo>();
+        var done = 0;
+        g.Runtime.Clock.TimeScale = 0f;
+        move.ChangePosition(new Vector3(3, 0, 0), 0f, () => done++);
+        g.Host.RunFrames(2);
+        Assert.Equal(new Vector3(3, 0, 0), move.Transform.Position);
+        Assert.Equal(1, done);
+    }
+
+    private sealed class TweenStarter : Component
+    {
+        public bool FromUpdate;
+        public MoveTo? Move;
+        private bool started;
+
+        protected override void Start()
+        {
+            if (!FromUpdate) Begin();
+        }
+
+        protected override void Update()
+        {
+            if (FromUpdate) Begin();
+        }
+
+        private void Begin()
+        {
+            if (started || Move is null) return;
+            started = true;
+            Move.ChangePosition(new Vector3(10, 0, 0), 1f);
+        }
+    }
+
     [Fact]
     public void RotateToZTurnsRelativeToItsStartAndColorToTintsTheImage()
     {

@@ -69,9 +69,9 @@ public class DialogTests
         Assert.Equal("third:True", log[^1]);
     }
 
-    private static (ServicesHost s, TransitionManager tm) StartOnHome()
+    private static (ServicesHost s, TransitionManager tm) StartOnHome(SystemLanguage language = SystemLanguage.English)
     {
-        var s = new ServicesHost(startGame: true);
+        var s = new ServicesHost(startGame: true, language: language);
         s.Host.RunFrames(3);
         return (s, TransitionManager.Instance!);
     }
@@ -108,6 +108,19 @@ public class DialogTests
 
         OpenQuestion(s); // and it can be asked again
         Assert.False(s.Runtime.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "退出游戏", "是否退出游戏？", "是", "否")]
+    [InlineData(SystemLanguage.English, "Close App", "Close the app?", "YES", "NO")]
+    [InlineData(SystemLanguage.Japanese, "Close App", "Close the app?", "YES", "NO")] // the question has no Japanese wording
+    public void TheQuestionIsWordedInChineseOrElseEnglish(SystemLanguage language, string title, string question, string yes, string no)
+    {
+        var (s, _) = StartOnHome(language);
+        using var __ = s;
+        OpenQuestion(s);
+        var q = Question()!;
+        Assert.Equal([title, question, yes, no], new[] { q.Text1, q.Text2, q.Text3, q.Text4 }.Select(r => r!.GetComponent<Label>()!.Text));
     }
 
     [Fact]
