@@ -31,6 +31,8 @@ public sealed class BuildWeaponTestManager : Component
     public LineRenderer? lineRenderer;
     public Transform? drawSpritePivot;
 
+    /// <summary>The interface elements under the last press, reused by <see cref="CheckTap"/>.</summary>
+    public List<UiElement> raycastResults = [];
     public bool isTapping;
     public DrawSprite? spriteOutline;
     /// <summary>The stroke: committed points, then the live point under the pointer.</summary>
@@ -68,7 +70,12 @@ public sealed class BuildWeaponTestManager : Component
     }
 
     /// <summary>True when no interface element lies under the screen position.</summary>
-    public bool CheckTap(Vector2 position) => !Runtime.Ui.IsPointerOverUi(position);
+    public bool CheckTap(Vector2 position)
+    {
+        raycastResults.Clear();
+        if (Runtime.Ui.TopElementAt(position) is { } hit) raycastResults.Add(hit);
+        return raycastResults.Count == 0;
+    }
 
     /// <summary>The pointer in world coordinates, in the camera's own depth plane.</summary>
     public Vector3 GetMousePosition()
@@ -96,7 +103,7 @@ public sealed class BuildWeaponTestManager : Component
         var toPointer = pointer - drawPositionList[last - 1];
         // Squared distance against the setting itself, as the Draw scene does.
         if (toPointer.MagnitudeNotSqrt() >= drawUpdateDistance)
-            drawPositionList.Insert(last, drawPositionList[last] + Vector3.Normalize(toPointer) * drawUpdateDistance);
+            drawPositionList.Insert(last, drawPositionList[last] + DrawManager.UnitOrZero(toPointer) * drawUpdateDistance);
         drawPositionList[^1] = pointer;
         ShowLine();
 

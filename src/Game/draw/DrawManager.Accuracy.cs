@@ -156,6 +156,13 @@ public sealed partial class DrawManager : Component
         callback(splitCount, last[^1]);
     }
 
+    /// <summary>The direction of <paramref name="v"/>; a vector too short to have one gives the zero vector.</summary>
+    public static Vector3 UnitOrZero(Vector3 v)
+    {
+        var length = v.Length();
+        return length <= SamePointDistance ? Vector3.Zero : v / length;
+    }
+
     /// <summary>The point of the segment from <paramref name="a"/> to <paramref name="b"/> nearest to <paramref name="p"/>.</summary>
     public static Vector3 NearestPointOnLineSegment(Vector3 a, Vector3 b, Vector3 p)
     {

@@ -25,14 +25,14 @@ public class LabelWithCountUpInt : WorldLabel
     public void CountUpAnimation(string format, int toValue, float duration, Action callback)
     {
         this.SafeStopRoutine(countUpRoutine);
-        countUpRoutine = CountUp(format, value, toValue, duration, callback);
+        countUpRoutine = _CountUpAnimation(format, value, toValue, duration, callback);
     }
 
     /// <summary>
     /// The shared body. On an inactive object nothing can run over time, so the final text and the callback
     /// come at once (and <see cref="value"/> stays as it was).
     /// </summary>
-    internal Routine? CountUp(string format, int oldValue, int toValue, float duration, Action callback)
+    public Routine? _CountUpAnimation(string format, int oldValue, int toValue, float duration, Action callback)
     {
         if (!SceneObject.ActiveInHierarchy)
         {

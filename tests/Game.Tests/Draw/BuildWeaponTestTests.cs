@@ -32,6 +32,27 @@ public class BuildWeaponTestTests
         Assert.StartsWith("長さ 0.00 / ", m.lengthText!.Text, StringComparison.Ordinal);
         Assert.EndsWith(" 生0% 許容処理後0%", m.lengthText.Text, StringComparison.Ordinal);
         Assert.Equal("Drawから目標の平均距離 0.00", m.averageDistanceB2AText!.Text);
+
+        // A press on the reset button is not the start of a stroke.
+        var (g2, m2) = Bench();
+        using var __ = g2;
+        var reset = g2.Runtime.FindAll<Button>().Single(b => b.SceneObject.Name == "ResetButton");
+        g2.Host.PointerDown(reset.Rect.ScreenRect.Center);
+        g2.Host.Step();
+        Assert.False(m2.isTapping);
+        Assert.Single(m2.raycastResults);
+    }
+
+    [Fact]
+    public void AZeroCommitStepNeverPutsAnUndefinedPointInTheStroke()
+    {
+        var (g, m) = Bench();
+        using var _ = g;
+        m.drawUpdateDistance = 0f; // the touch point is "far enough" from itself, with no direction to step in
+        g.Host.PointerDown(Screen(m, m.polygonPositionList[0]));
+        g.Host.RunFrames(3);
+        Assert.All(m.drawPositionList, p => Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y)));
+        Assert.DoesNotContain("NaN", m.totalAccuracyMulText!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
