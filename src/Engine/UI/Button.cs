@@ -17,9 +17,6 @@ public sealed class Button : UiElement, IPointerHandler
     public bool IsPressed => pressed;
     public float PressedScale { get; set; } = 0.94f;
 
-    /// <summary>Sound or other hooks that run on every successful click, before the listeners.</summary>
-    public static event Action<Button>? AnyClicked;
-
     public void AddListener(Action onClick) => listeners.Add(onClick);
     public void RemoveListener(Action onClick) => listeners.Remove(onClick);
     public void RemoveAllListeners() => listeners.Clear();
@@ -29,7 +26,6 @@ public sealed class Button : UiElement, IPointerHandler
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        AnyClicked?.Invoke(this);
         foreach (var l in listeners.ToArray())
         {
             try { l(); }

@@ -59,6 +59,9 @@ public static class Ui
     }
 
     /// <summary>A rounded button with a caption and a darker lip under it.</summary>
+    /// <summary>The tap every button of ours plays.</summary>
+    public const string TapSound = "se_button";
+
     public static Button Button(Component parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize = 48)
     {
         var shadow = Panel(parent, name + "Shadow", anchor, position + new Vector2(0, -8), size, color.Shade(-0.35f), size.Y / 2);
@@ -67,6 +70,7 @@ public static class Ui
         img.OutlineColor = Color.White.WithAlpha(0.85f);
         img.OutlineWidth = 5;
         var b = img.AddComponent<Button>();
+        img.SceneObject.AddComponent<ButtonEventReceiver>(r => r.onClickPlaySEFilename = TapSound);
         var label = Text(img, "Caption", caption, new Vector2(0.5f), Vector2.Zero, size, fontSize, Color.White);
         label.OutlineColor = color.Shade(-0.45f);
         label.OutlineWidth = 3;

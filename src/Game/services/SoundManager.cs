@@ -62,7 +62,6 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     public const string BGMFolder = "Sounds/BGM/";
     public const string SEFolder = "Sounds/SE/";
     public const string VoiceFolder = "Sounds/Voice/";
-    public const string ButtonSound = "se_button";
     public const int ResumeWaitFrames = 20;
     public const float ResumeFadeSeconds = 1f;
 
@@ -103,18 +102,6 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         seVolume = SettingsStore.Load("VolumeSE", seVolume);
         voiceVolume = SettingsStore.Load("VolumeVoice", voiceVolume);
         inBackground = IsAppInBackground();
-        Button.AnyClicked += OnAnyButtonClicked;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Button.AnyClicked -= OnAnyButtonClicked;
-    }
-
-    private void OnAnyButtonClicked(Button button)
-    {
-        if (button.IsAlive && button.Runtime == Runtime) PlaySE(ButtonSound);
     }
 
     // ---- volumes and switches ----------------------------------------------------------------------

@@ -264,15 +264,18 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void EveryButtonClickPlaysTheButtonSound()
+    public void OurButtonsPlayTheTapOnceAndABareButtonIsSilent()
     {
         var (s, sm) = Start();
         using var _ = s;
         var canvas = Ui.Canvas("Canvas");
         var button = Ui.Button(canvas, "B", "ok", new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 100), Ui.Accent);
+        var bare = Ui.Panel(canvas, "Bare", new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0, 300), new System.Numerics.Vector2(200, 100), Ui.Accent, 10).AddComponent<Button>();
         s.Host.Step();
         s.Host.Tap(button);
         var entry = Assert.Single(sm.seSourceList);
-        Assert.Equal(SoundManager.ButtonSound, entry.Name);
+        Assert.Equal(Ui.TapSound, entry.Name);
+        s.Host.Tap(bare);
+        Assert.Single(sm.seSourceList);
     }
 }
