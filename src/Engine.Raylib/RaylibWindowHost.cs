@@ -59,6 +59,7 @@ public static class RaylibWindowHost
                 }
                 runtime.App.SetPaused(Raylib.IsWindowMinimized());
                 runtime.App.SetFocused(Raylib.IsWindowFocused());
+                runtime.App.ScreenPixels = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
                 var view = Letterbox();
                 var mouse = Raylib.GetMousePosition();

@@ -19,6 +19,8 @@ public sealed class AppInfo
     public int TargetFrameRate { get; set; } = -1;
     public bool MultiTouchEnabled { get; set; } = true;
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalArea;
+    /// <summary>The window's size in pixels (the design size when there is no window); the host keeps it current.</summary>
+    public (int Width, int Height) ScreenPixels { get; set; } = ((int)Design.Width, (int)Design.Height);
     public bool IsPaused { get; private set; }
     public bool IsFocused { get; private set; } = true;
 

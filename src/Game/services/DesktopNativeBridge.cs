@@ -4,7 +4,7 @@ namespace InkSummoner;
 
 /// <summary>
 /// The device bridge on a desktop: there is no vibrator, so each request is recorded and written to the
-/// debug log. The screen is the game's design screen, which the window shows scaled.
+/// debug log. The screen is the window (the design screen when there is none); a desktop point is a pixel.
 /// </summary>
 public sealed class DesktopNativeBridge : INativeBridge
 {
@@ -23,10 +23,12 @@ public sealed class DesktopNativeBridge : INativeBridge
         Log.Debug($"[NativeUtils] vibrate {call.Kind} {call.EffectName} {call.DurationMilliseconds} ms");
     }
 
-    public float HeightPixels => Design.Height;
-    public float WidthPixels => Design.Width;
-    public float PointHeight => Design.Height;
-    public float PointWidth => Design.Width;
+    public float HeightPixels => Screen.Height;
+    public float WidthPixels => Screen.Width;
+    public float PointHeight => Screen.Height;
+    public float PointWidth => Screen.Width;
+
+    private static (int Width, int Height) Screen => Runtime.HasCurrent ? Runtime.Current.App.ScreenPixels : ((int)Design.Width, (int)Design.Height);
 
     // The window is portrait by design; a forced turn is noted, not carried out.
     public void ForceOrientation(bool landscape) =>

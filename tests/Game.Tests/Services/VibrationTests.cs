@@ -18,6 +18,16 @@ public class VibrationTests
     }
 
     [Fact]
+    public void TheBridgeMeasuresTheScreenTheHostReports()
+    {
+        using var s = new ServicesHost();
+        Assert.Equal((750f, 1334f), (s.Bridge.WidthPixels, s.Bridge.HeightPixels)); // no window: the design screen
+        s.Runtime.App.ScreenPixels = (1080, 1920);
+        Assert.Equal((1080f, 1920f), (s.Bridge.WidthPixels, s.Bridge.HeightPixels));
+        Assert.Equal((1080f, 1920f), (s.Bridge.PointWidth, s.Bridge.PointHeight));
+    }
+
+    [Fact]
     public void NoneAsksNothingOfTheDevice()
     {
         using var s = new ServicesHost();
