@@ -52,9 +52,6 @@ public static class MarloStorageManager
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly Dictionary<string, List<DataSet>> dataSetDictionary = new(StringComparer.Ordinal);
 
-    /// <summary>The platform's alert (title, body) for a full disk; the desktop only logs it.</summary>
-    public static Action<string, string> NativeAlert { get; set; } = (title, body) => Log.Warning($"{title}: {body}");
-
     public static void Save<T>(MarloStorageFilename file, string tag, T value)
     {
         var list = GetDataSetList(file);
@@ -128,7 +125,7 @@ public static class MarloStorageManager
         // 112 and 39 are the Windows codes; on Linux an IOException carries errno (ENOSPC 28, EDQUOT 122).
         var full = code is 112 or 39 || (!OperatingSystem.IsWindows() && ex is IOException && code is 28 or 122);
         if (!full) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex);
-        NativeAlert(ex.Message, getDiskFullMessage());
+        NativeUtils.ShowAlert(ex.Message, getDiskFullMessage());
     }
 
     internal static string ToPath(MarloStorageFilename file) =>
