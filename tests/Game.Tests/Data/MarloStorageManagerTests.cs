@@ -14,6 +14,36 @@ public class MarloStorageManagerTests
         Assert.NotEqual(0xEF, bytes[0]); // no byte-order mark
     }
 
+    [Theory]
+    [InlineData(112, true)]                 // disk full
+    [InlineData(39, true)]                  // handle disk full
+    [InlineData(unchecked((int)0x80070070), true)] // 112 inside a full error code
+    [InlineData(5, false)]                  // access denied: not ours to swallow
+    public void AFullDiskIsAnAlertAndAnythingElseIsThrownAgain(int hresult, bool full)
+    {
+        var alerts = new List<string>();
+        void Capture(InkEngine.Log.Level level, string text) { if (text.Contains("[NativeUtils]", StringComparison.Ordinal)) alerts.Add(text); }
+        InkEngine.Log.LineWritten += Capture;
+        try
+        {
+            var ex = new IOException("write failed", hresult);
+            if (full)
+            {
+                MarloStorageManager.IsDiskFull(ex, () => "Free some space and try again.");
+                Assert.Single(alerts, a => a.Contains("Free some space", StringComparison.Ordinal));
+            }
+            else
+            {
+                Assert.Same(ex, Assert.Throws<IOException>(() => MarloStorageManager.IsDiskFull(ex, () => "unused")));
+                Assert.Empty(alerts);
+            }
+        }
+        finally
+        {
+            InkEngine.Log.LineWritten -= Capture;
+        }
+    }
+
     [Fact]
     public void ValuesKeepTheirPlaceAndSurviveARestart()
     {
