@@ -26,6 +26,23 @@ internal sealed class RecordingRenderer : IRenderer
 public class RenderingAndAudioTests
 {
     [Fact]
+    public void ASpriteIsDrawnCentredOnItsObjectAtItsPixelsPerUnitAndScale()
+    {
+        using var e = new TestEngine();
+        var cam = e.Add<Camera>("cam");
+        cam.OrthographicSize = Design.Height / 200f; // 100 design pixels per unit
+        var rects = new List<RectF>();
+        var o = new SceneObject("sprite");
+        o.Transform.Position = new Vector3(1, 0, 0);
+        o.Transform.LocalScale = new Vector3(2, 2, 1);
+        o.AddComponent<SpriteRenderer>(r => r.Sprite = new Sprite("s", new Vector2(100, 50), (_, rect, _) => rects.Add(rect)));
+        e.Host.Step();
+        e.Runtime.Render(new RecordingRenderer());
+        var drawn = Assert.Single(rects);
+        Assert.Equal(new RectF(Design.Width / 2 + 100 - 100, Design.Height / 2 - 50, 200, 100), drawn);
+    }
+
+    [Fact]
     public void WorldDrawsBySortingOrderThenTheInterfaceOnTop()
     {
         using var e = new TestEngine();

@@ -2,23 +2,30 @@ using InkEngine;
 
 namespace InkSummoner;
 
-/// <summary>Cross-fades the picture of the image on its object to another through a two-picture blend.</summary>
+/// <summary>Cross-fades the picture of the image or sprite on its object to another through a two-picture blend.</summary>
 public sealed class CustomFadeMaterial : Component
 {
     public int material_TexLerp;
     public FadeMaterial? material;
     public Routine? fadeRoutine;
+    public SpriteRenderer? spriteRenderer;
     public Action changeCallback = ActionExtensions.EmptyAction;
-
-    private Image? image;
 
     protected override void Awake()
     {
         material_TexLerp = FadeMaterial.PropertyToID(FadeMaterial.TexLerp);
-        image = GetComponent<Image>();
+        // The sprite renderer wins when the object has both.
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        if (spriteRenderer is not null)
+        {
+            material = new FadeMaterial(spriteRenderer.Sprite);
+            spriteRenderer.MaterialPicture = material.Picture;
+            return;
+        }
+        var image = GetComponent<Image>();
         if (image is null)
         {
-            Log.Warning($"CustomFadeMaterial on \"{SceneObject.Name}\" has no image to blend.");
+            Log.Warning($"CustomFadeMaterial on \"{SceneObject.Name}\" has no image or sprite to blend.");
             return;
         }
         material = new FadeMaterial(image.Sprite);
@@ -43,6 +50,7 @@ public sealed class CustomFadeMaterial : Component
             changeCallback = ActionExtensions.EmptyAction;
             material.SetTexture(FadeMaterial.MainTex, sprite);
             material.SetFloat(material_TexLerp, 0f);
+            if (spriteRenderer is not null) spriteRenderer.Sprite = sprite;
             callback();
         }
         changeCallback = Finish;
@@ -54,6 +62,7 @@ public sealed class CustomFadeMaterial : Component
     {
         material?.SetTexture(FadeMaterial.SubTex, sprite);
         material?.SetTexture(FadeMaterial.MainTex, sprite);
+        if (spriteRenderer is not null) spriteRenderer.Sprite = sprite;
     }
 
     public void ChangeImmidiate(Sprite sprite)

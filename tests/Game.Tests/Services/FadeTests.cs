@@ -99,6 +99,26 @@ public class FadeTests
     }
 
     [Fact]
+    public void OnAnObjectWithASpriteRendererTheSpriteIsBlendedAndEndsAsTheTarget()
+    {
+        using var s = new ServicesHost();
+        var drawn = new List<(string name, float alpha)>();
+        var o = new SceneObject("both");
+        o.AddComponent<Image>().Sprite = Picture("image", drawn);
+        var sprite = o.AddComponent<SpriteRenderer>(r => r.Sprite = Picture("a", drawn));
+        var fade = o.AddComponent<CustomFadeMaterial>();
+        Assert.Same(sprite, fade.spriteRenderer); // the sprite renderer wins over the image
+        var b = Picture("b", drawn);
+        fade.Change(b, 1f);
+        s.Host.RunFrames(30);
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        sprite.Draw(new NullRenderer(), camera);
+        Assert.Equal(["a", "b"], drawn.Select(d => d.name));
+        s.Host.RunFrames(31);
+        Assert.Same(b, sprite.Sprite);
+    }
+
+    [Fact]
     public void CrossFadeStartedHalfwayGoesOnFromTheCurrentBlend()
     {
         using var s = new ServicesHost();
