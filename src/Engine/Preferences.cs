@@ -57,8 +57,11 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value);
     public void SetInt(string key, int value) => values[key] = JsonSerializer.SerializeToElement(value);
-    public void SetFloat(string key, float value) =>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"Preference \"{key}\" must be a finite number.");
         values[key] = JsonDocument.Parse(value.ToString("R", CultureInfo.InvariantCulture)).RootElement.Clone();
+    }
 
     /// <summary>Writes every value to the file: temporary file, flush to disk, then rename over the old one.</summary>
     public void Save()

@@ -48,7 +48,10 @@ public sealed class Runtime
         App.Quitting += () =>
         {
             try { Preferences.Save(); }
-            catch (IOException e) { Log.Error($"Preferences could not be saved on quit: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences could not be saved on quit: {e.Message}");
+            }
         };
         App.PauseChanged += paused => Broadcast(c => c.RunApplicationPause(paused));
         App.FocusChanged += focused => Broadcast(c => c.RunApplicationFocus(focused));

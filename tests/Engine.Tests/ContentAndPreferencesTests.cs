@@ -43,6 +43,9 @@ public class ContentAndPreferencesTests
         Assert.Equal(42, again.GetInt("i"));
         Assert.Equal(0.1f, again.GetFloat("f"));
         Assert.Equal(7, again.GetInt("s", 7)); // wrong type gives the default
+        var nan = Assert.Throws<ArgumentOutOfRangeException>(() => again.SetFloat("f", float.NaN));
+        Assert.Contains("\"f\"", nan.Message);
+        Assert.Equal(0.1f, again.GetFloat("f"));
         Assert.Empty(Directory.GetFiles(e.Runtime.App.DataFolder, "*.tmp"));
 
         File.WriteAllText(p.FilePath!, "{ not json");

@@ -101,6 +101,25 @@ public class RoutineTests
         Assert.Equal([0.02, 0.04], c.Log.Select(t => Math.Round(t, 3)));
     }
 
+    [Fact]
+    public void ARoutineResumedByAFixedStepWaitsForTheNextFrameForItsNextStep()
+    {
+        using var e = new TestEngine();
+        var c = e.Add<Recorder>();
+        var frames = new List<int>();
+        IEnumerator Steps()
+        {
+            yield return WaitFixedStep.Instance;
+            frames.Add(Runtime.Current.Clock.FrameCount);
+            yield return null;
+            frames.Add(Runtime.Current.Clock.FrameCount);
+        }
+        c.StartRoutine(Steps());
+        e.Host.Step(0.03f); // one fixed step in frame 1
+        e.Host.Step(0.01f);
+        Assert.Equal([1, 2], frames);
+    }
+
     private sealed class FixedStarter : Component
     {
         public List<double> Log { get; } = [];

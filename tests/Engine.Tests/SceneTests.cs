@@ -54,4 +54,32 @@ public class SceneTests
         Assert.Equal("Broken", e.Runtime.Scenes.ActiveScene.Name);
         Assert.Single(e.Runtime.Errors);
     }
+
+    [Fact]
+    public void ListenersThatThrowAreReportedAndTheRestOfTheBatchStillCompletes()
+    {
+        using var e = new TestEngine();
+        e.Runtime.Scenes.Register("A", _ => { });
+        e.Runtime.Scenes.Register("B", _ => { });
+        var heard = new List<string>();
+        void Loaded(Scene s) => throw new InvalidOperationException("listener broke on " + s.Name);
+        e.Runtime.Scenes.SceneLoaded += Loaded;
+        try
+        {
+            var a = e.Runtime.Scenes.LoadSceneAdditive("A");
+            a.Completed += _ => throw new InvalidOperationException("callback broke");
+            a.Completed += _ => heard.Add("second listener of A");
+            var b = e.Runtime.Scenes.LoadSceneAdditive("B");
+            e.Host.Step();
+            Assert.True(a.IsDone);
+            Assert.True(b.IsDone);
+            Assert.Equal(["second listener of A"], heard);
+            Assert.Equal(3, e.Runtime.Errors.Count); // two load listeners, one completion callback
+            e.Host.Step(); // and the loop goes on
+        }
+        finally
+        {
+            e.Runtime.Scenes.SceneLoaded -= Loaded;
+        }
+    }
 }

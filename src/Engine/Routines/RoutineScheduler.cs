@@ -61,6 +61,8 @@ public sealed class RoutineScheduler
             var r = routines[i];
             if (r.State != RoutineState.Running || r.Wait != Routine.WaitKind.FixedStep || r.LastFixedStep >= fixedStepIndex) continue;
             r.LastFixedStep = fixedStepIndex;
+            // A routine resumed by a fixed step has had its step for this frame too.
+            r.LastStepFrame = runtime.Clock.FrameCount;
             Advance(r);
         }
     }

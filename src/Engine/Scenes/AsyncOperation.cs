@@ -13,6 +13,12 @@ public sealed class AsyncOperation
     {
         if (IsDone) return;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is null) return;
+        // Each listener on its own, so one that throws does not keep the others from hearing.
+        foreach (var listener in Completed.GetInvocationList().Cast<Action<AsyncOperation>>())
+        {
+            try { listener(this); }
+            catch (Exception e) { Runtime.Current.ReportError(e, $"a completion callback of scene \"{SceneName}\""); }
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed class SceneManager
                 }
                 break;
         }
-        op.Complete();
+        Notify(op.Complete, $"a completion callback of scene \"{name}\"");
         return result;
     }
 
@@ -131,7 +131,7 @@ public sealed class SceneManager
         finally { building = previous; }
         scene.IsLoaded = true;
         Log.Info($"Scene loaded: {name}");
-        SceneLoaded?.Invoke(scene);
+        Notify(() => SceneLoaded?.Invoke(scene), $"a listener of the load of scene \"{name}\"");
         return scene;
     }
 
@@ -142,6 +142,14 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         loaded.Remove(scene);
         Log.Debug($"Scene unloaded: {scene.Name}");
-        SceneUnloaded?.Invoke(scene);
+        Notify(() => SceneUnloaded?.Invoke(scene), $"a listener of the unload of scene \"{scene.Name}\"");
+    }
+
+    // A listener that throws is reported; the rest of the batch is still carried out, so no operation
+    // is left waiting for ever.
+    private static void Notify(Action call, string what)
+    {
+        try { call(); }
+        catch (Exception e) { Runtime.Current.ReportError(e, what); }
     }
 }
