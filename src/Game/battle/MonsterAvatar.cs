@@ -55,6 +55,9 @@ public sealed class MonsterAvatar : Component, IAnimationEventReceiver
     void StartAttack(string trigger)
     {
         isAttacking = true;
+        // A flinch asked for just before (and not yet taken) would cut the attack off before its hit frame,
+        // and the fight would wait for that hit for ever.
+        animator.ResetTrigger(MonsterAnimations.DamageTrigger);
         animator.SetTrigger(trigger);
     }
 

@@ -16,6 +16,25 @@ public class MonsterAnimationTests
     }
 
     [Theory]
+    [InlineData("Attack")]
+    [InlineData("LastAttack")]
+    [InlineData("Skill")]
+    public void AHitTakenJustBeforeAnAttackDoesNotCancelItsHitEvent(string attack)
+    {
+        using var host = new ContentHost();
+        var avatar = host.Monster("cat");
+        var hits = 0;
+        avatar.attackCallback = () => hits++;
+        host.Host.Step();
+        avatar.Damage(); // in the same frame, before the animator has taken the flinch
+        Action start = attack switch { "Attack" => avatar.Attack, "LastAttack" => avatar.LastAttack, _ => avatar.SkillAttack };
+        start();
+        Assert.True(host.Host.RunUntil(() => hits > 0 && avatar.Animator.CurrentStateName == MonsterAnimations.IdleState, maxFrames: 180));
+        Assert.Equal(1, hits);
+        Assert.False(avatar.isAttacking);
+    }
+
+    [Theory]
     [MemberData(nameof(AttacksOfEveryMonster))]
     public void EveryAttack_ReachesItsHitEventOnceAndRunsTheCallback(string monster, string attack)
     {
