@@ -86,6 +86,15 @@ public class RenderingAndAudioTests
         shape.FillAmount = 0;
         e.Runtime.Render(r);
         Assert.Empty(r.Calls);
+
+        // A part sticking out above (a spout, say) does not shift the fill when the span is given.
+        shape.Add(ShapePart.Circle(new Vector2(0, 2), 0.2f, Color.White));
+        shape.FillRange = (-1f, 1f);
+        shape.FillAmount = 0.5f;
+        r.Clips.Clear();
+        e.Runtime.Render(r);
+        Assert.Equal(bounds.Y, r.Clips.Single().Y, 3);
+        Assert.Equal(bounds.Height / 2, r.Clips.Single().Height, 3);
     }
 
     [Fact]

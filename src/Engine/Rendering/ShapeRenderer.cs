@@ -46,6 +46,12 @@ public sealed class ShapeRenderer : Renderer
     public float FillAmount { get; set; } = 1f;
     public FillDirection FillDirection { get; set; } = FillDirection.Up;
 
+    /// <summary>
+    /// The local span (along the fill direction's axis) that a fill amount is a fraction of; unset, it is the
+    /// span of everything drawn. Lets a picture with parts sticking out fill in step with its main outline.
+    /// </summary>
+    public (float Min, float Max)? FillRange { get; set; }
+
     public ShapePart Add(ShapePart part)
     {
         Parts.Add(part);
@@ -110,6 +116,15 @@ public sealed class ShapeRenderer : Renderer
     private RectF FillClip(Camera camera, Matrix4x4 m, float fill)
     {
         var b = ScreenBounds(camera);
+        if (FillRange is var (min, max))
+        {
+            var vertical = FillDirection is FillDirection.Up or FillDirection.Down;
+            var a = ToScreen(camera, m, vertical ? new Vector2(0, min) : new Vector2(min, 0));
+            var z = ToScreen(camera, m, vertical ? new Vector2(0, max) : new Vector2(max, 0));
+            b = vertical
+                ? b with { Y = Math.Min(a.Y, z.Y), Height = Math.Abs(z.Y - a.Y) }
+                : b with { X = Math.Min(a.X, z.X), Width = Math.Abs(z.X - a.X) };
+        }
         return FillDirection switch
         {
             FillDirection.Up => b with { Height = b.Height * fill },

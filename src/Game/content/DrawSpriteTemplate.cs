@@ -39,6 +39,9 @@ public static class DrawSpriteTemplate
         var fill = fillObject.AddComponent<ShapeRenderer>();
         fill.SortingOrder = 1;
         fill.FillDirection = FillDirection.Up;
+        // The score is a share of the outline's height, where the target line is measured; details such as a
+        // whale's spout stick out above it.
+        fill.FillRange = (minY, maxY);
         fill.FillAmount = 0f;
         MonsterLook.AddTo(fill, shape);
         fillObject.SetActive(false);
