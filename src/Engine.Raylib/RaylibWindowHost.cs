@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -12,15 +13,39 @@ namespace InkEngine.RaylibHost;
 /// </summary>
 public static class RaylibWindowHost
 {
-    /// <summary>Whether a window can be opened at all: raylib aborts the process when there is no display.</summary>
+    /// <summary>
+    /// Why a window cannot be opened, or null when it can. The window library aborts the whole process when
+    /// it finds no display, so ask the X server first. The library speaks X11 only; a Wayland desktop
+    /// provides an X display through its compatibility server.
+    /// </summary>
     public static string? MissingDisplay()
     {
         var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var w = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(w))
-            return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run under a desktop session or xvfb-run, or pass --headless.";
-        return null;
+        if (string.IsNullOrEmpty(x))
+        {
+            var wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            return wayland
+                ? "No X display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X11 (enable XWayland), or pass --headless."
+                : "No display: DISPLAY is not set. Run under a desktop session or xvfb-run, or pass --headless.";
+        }
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == IntPtr.Zero) return $"No display: the X server at DISPLAY={x} does not answer. Start it, or pass --headless.";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "No display: the X11 client library (libX11.so.6) is missing; apt-get install libx11-6, or pass --headless.";
+        }
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     public static RaylibAudio OpenAudio() => new();
 
@@ -34,7 +59,8 @@ public static class RaylibWindowHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         var fps = runtime.App.TargetFrameRate > 0 ? runtime.App.TargetFrameRate : 60;
         Raylib.SetTargetFPS(fps);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        // Borderless full screen keeps the desktop's resolution, so the picture is letterboxed to fill it.
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var target = Raylib.LoadRenderTexture((int)Design.Width, (int)Design.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -51,7 +77,7 @@ public static class RaylibWindowHost
             while (!runtime.App.QuitRequested)
             {
                 if (Raylib.WindowShouldClose()) { runtime.App.Quit(0); break; }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 if (runtime.App.TargetFrameRate > 0 && runtime.App.TargetFrameRate != fps)
                 {
                     fps = runtime.App.TargetFrameRate;

@@ -22,11 +22,14 @@ public class DesktopTests
         Assert.Equal(2, DesktopProgram.Run(null, "--headless", "--frames", "2", "--scene", "Nowhere").code);
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowedProgramSaysWhatIsMissing()
+    [Theory]
+    [InlineData(null, null)]            // no display at all
+    [InlineData(":77", null)]           // a display that nobody serves
+    [InlineData(null, "wayland-0")]     // Wayland without its X11 compatibility server
+    public void WithoutADisplayTheWindowedProgramSaysWhatIsMissing(string? display, string? wayland)
     {
-        var (code, output) = DesktopProgram.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "5");
-        Assert.Equal(2, code);
+        var (code, output) = DesktopProgram.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland }, "--frames", "5");
+        Assert.True(code == 2, output);
         Assert.Contains("DISPLAY", output);
     }
 
