@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using InkEngine;
 using InkEngine.RaylibHost;
 using InkSummoner.Content;
@@ -46,6 +47,7 @@ public static class Program
         {
             ContentFolder = content, DataFolder = data, Version = version, Language = language, RandomSeed = options.Seed,
         });
+        FollowNetwork(host.Runtime.App);
         if (!StartGame(host.Runtime, options.Scene)) return 2;
         var started = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
@@ -72,6 +74,7 @@ public static class Program
         });
         runtime.Content.AudioLoader = audio.Load;
         runtime.App.UrlOpener = SystemHandler.Open;
+        FollowNetwork(runtime.App);
         var fontPath = FindFont(content);
         var window = new WindowOptions
         {
@@ -109,4 +112,12 @@ public static class Program
             .OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
     }
 
+
+    /// <summary>Keeps the reachability fact in step with the machine's network (no network, no ads to fetch).</summary>
+    private static void FollowNetwork(AppInfo app)
+    {
+        static NetworkReachability Now(bool up) => up ? NetworkReachability.ReachableViaLocalArea : NetworkReachability.NotReachable;
+        app.Reachability = Now(NetworkInterface.GetIsNetworkAvailable());
+        NetworkChange.NetworkAvailabilityChanged += (_, e) => app.Reachability = Now(e.IsAvailable);
+    }
 }

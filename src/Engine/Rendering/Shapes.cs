@@ -39,7 +39,7 @@ public static class Shapes
         radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
         Span<Vector2> pts = stackalloc Vector2[4 * 9];
         var n = 0;
-        Vector2[] centers =
+        ReadOnlySpan<Vector2> centers =
         [
             new(rect.X + rect.Width - radius, rect.Y + radius), new(rect.X + rect.Width - radius, rect.Y + rect.Height - radius),
             new(rect.X + radius, rect.Y + rect.Height - radius), new(rect.X + radius, rect.Y + radius),

@@ -53,7 +53,7 @@ public sealed class Label : UiElement
         if (text.Length == 0 || Color.A <= 0) return;
         var rect = Rect.ScreenRect;
         var scale = Rect.TotalScale.Y;
-        var lines = Layout(renderer, rect.Width, scale);
+        var lines = CachedLayout(renderer, rect.Width, scale);
         float total = 0;
         foreach (var l in lines) total += l.height;
         var y = VerticalAlign switch
@@ -82,6 +82,26 @@ public sealed class Label : UiElement
             }
             y -= line.height;
         }
+    }
+
+    // The layout is kept until the text, its look, the width, the scale or the measurer changes: labels are
+    // drawn every frame and mostly stay the same.
+    private List<(List<(TextRun run, float width)> runs, float width, float height)>? layout;
+    private IReadOnlyList<TextRun>? layoutRuns;
+    private ITextMeasurer? layoutMeasurer;
+    private float layoutWidth, layoutScale;
+    private bool layoutWrap;
+
+    private List<(List<(TextRun run, float width)> runs, float width, float height)> CachedLayout(ITextMeasurer m, float maxWidth, float scale)
+    {
+        var current = Runs;
+        if (layout is null || !ReferenceEquals(layoutRuns, current) || !ReferenceEquals(layoutMeasurer, m)
+            || layoutWidth != maxWidth || layoutScale != scale || layoutWrap != WordWrap)
+        {
+            layout = Layout(m, maxWidth, scale);
+            (layoutRuns, layoutMeasurer, layoutWidth, layoutScale, layoutWrap) = (current, m, maxWidth, scale, WordWrap);
+        }
+        return layout;
     }
 
     private List<(List<(TextRun run, float width)> runs, float width, float height)> Layout(ITextMeasurer m, float maxWidth, float scale)
