@@ -15,6 +15,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<int, Music> musics = [];
     private readonly List<Loaded> loaded = [];
     private readonly HashSet<int> paused = [];
+    // Our ids of clips that play silently (the device could not load them) → the silent backend's ids.
+    private readonly Dictionary<int, int> silentVoices = [];
     private int next = 1;
 
     public RaylibAudio()
@@ -43,8 +45,16 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!Ready || clip.Native is not Loaded l) return silent.Play(clip, volume, pitch, loop);
+        if (!Ready) return silent.Play(clip, volume, pitch, loop);
         var id = next++;
+        if (clip.Native is not Loaded l)
+        {
+            // A clip the device could not load plays silently, under an id of ours so it meets no device voice.
+            var quiet = silent.Play(clip, volume, pitch, loop);
+            if (quiet < 0) return -1;
+            silentVoices[id] = quiet;
+            return id;
+        }
         if (loop)
         {
             var m = Raylib.LoadMusicStream(l.Path);
@@ -69,6 +79,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Stop(int voice)
     {
         if (!Ready) { silent.Stop(voice); return; }
+        if (silentVoices.Remove(voice, out var quiet)) { silent.Stop(quiet); return; }
         paused.Remove(voice);
         if (sounds.Remove(voice, out var s)) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
         if (musics.Remove(voice, out var m)) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
@@ -89,13 +100,16 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public bool IsPlaying(int voice)
     {
         if (!Ready) return silent.IsPlaying(voice);
-        if (sounds.TryGetValue(voice, out var s)) return Raylib.IsSoundPlaying(s);
+        if (silentVoices.TryGetValue(voice, out var quiet)) return silent.IsPlaying(quiet);
+        // The device counts a paused sound as not playing; to the engine it is still going.
+        if (sounds.TryGetValue(voice, out var s)) return paused.Contains(voice) || Raylib.IsSoundPlaying(s);
         return musics.ContainsKey(voice);
     }
 
     public void SetPaused(int voice, bool paused)
     {
         if (!Ready) { silent.SetPaused(voice, paused); return; }
+        if (silentVoices.TryGetValue(voice, out var quiet)) { silent.SetPaused(quiet, paused); return; }
         if (paused) this.paused.Add(voice); else this.paused.Remove(voice);
         if (sounds.TryGetValue(voice, out var s)) { if (paused) Raylib.PauseSound(s); else Raylib.ResumeSound(s); }
         if (musics.TryGetValue(voice, out var m)) { if (paused) Raylib.PauseMusicStream(m); else Raylib.ResumeMusicStream(m); }
@@ -103,12 +117,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Update()
     {
-        if (!Ready) { silent.Update(); return; }
+        silent.Update();
+        if (!Ready) return;
         foreach (var m in musics.Values) Raylib.UpdateMusicStream(m);
         // Finished one-shots give their alias back.
         List<int>? done = null;
         foreach (var (id, s) in sounds)
             if (!paused.Contains(id) && !Raylib.IsSoundPlaying(s)) (done ??= []).Add(id);
+        foreach (var (id, quiet) in silentVoices)
+            if (!silent.IsPlaying(quiet)) (done ??= []).Add(id);
         if (done is not null) foreach (var id in done) Stop(id);
     }
 

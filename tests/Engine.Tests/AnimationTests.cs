@@ -52,6 +52,22 @@ public class AnimationTests
     }
 
     [Fact]
+    public void AnEventThatRestartsItsOwnStateEndsThatPass()
+    {
+        using var e = new TestEngine();
+        var events = new List<string>();
+        var clip = new AnimationClip("s", 1f).AddEvent(0.1f, "a").AddEvent(0.2f, "b");
+        var anim = new SceneObject("m").AddComponent<Animator>();
+        anim.Controller = new AnimatorController("S").AddState("S", clip);
+        anim.On("a", () => { events.Add("a"); anim.Play("S"); });
+        anim.On("b", () => events.Add("b"));
+        e.Host.Step(0.001f);
+        e.Host.Step(0.3f);  // a fires and restarts the state: b of the old pass must not follow
+        e.Host.Step(0.15f); // the new pass reaches a again
+        Assert.Equal(["a", "a"], events);
+    }
+
+    [Fact]
     public void BoolAndFloatConditionsGateTransitions()
     {
         using var e = new TestEngine();

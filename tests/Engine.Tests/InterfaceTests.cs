@@ -47,6 +47,36 @@ public class InterfaceTests
     }
 
     [Fact]
+    public void ATapNearTheEdgeClicksThoughThePressShrinksTheButton()
+    {
+        using var e = new TestEngine();
+        var (_, button) = MakeButton(new Vector2(0.5f), new Vector2(200, 100));
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        e.Host.Step();
+        var r = button.Rect.ScreenRect;
+        e.Host.Tap(new Vector2(r.X + 3, r.Center.Y)); // inside at rest, outside the pressed (94 %) size
+        Assert.Equal(1, clicks);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AMaskHidesWhatItClipsFromTheTouchToo()
+    {
+        using var e = new TestEngine();
+        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
+        var maskObject = new SceneObject("mask", canvas.Transform);
+        maskObject.AddComponent<UiRect>().Size = new Vector2(100, 100);
+        maskObject.AddComponent<UiMask>().RaycastTarget = false;
+        var wide = new SceneObject("wide", maskObject.Transform);
+        wide.AddComponent<UiRect>().Size = new Vector2(600, 100);
+        var image = wide.AddComponent<Image>();
+        var centre = Design.Size / 2;
+        Assert.Same(image, e.Runtime.Ui.TopElementAt(centre));
+        Assert.Null(e.Runtime.Ui.TopElementAt(centre + new Vector2(200, 0))); // drawn clipped away there
+    }
+
+    [Fact]
     public void HitTestSeesOnlyActiveTargetsOnTop()
     {
         using var e = new TestEngine();
@@ -82,15 +112,28 @@ public class InterfaceTests
     [InlineData("<size=50>Big</size> small", 2)]
     [InlineData("<color=#ff0000>red</color><b>bold</b>", 2)]
     [InlineData("a\nb", 2)]
+    [InlineData("<b>ab</b>\ncd", 2)]
     [InlineData("<i>kept</i>", 1)]
     [InlineData("</b>unbalanced", 1)]
     public void RichTextRuns(string text, int runs)
     {
+        if (text.Contains('\n')) Assert.Equal(text.Replace("<b>", "").Replace("</b>", ""), RichText.StripTags(text)); // the break stays between the lines
         var parsed = RichText.Parse(text, 20, Color.White).Where(r => r.Text.Length > 0).ToList();
         Assert.Equal(runs, parsed.Count);
         if (text.StartsWith("<size=50>", StringComparison.Ordinal)) Assert.Equal(50, parsed[0].Size);
         if (text.StartsWith("<color", StringComparison.Ordinal)) Assert.Equal(Color.Red, parsed[0].Color);
         if (text.StartsWith("<i>", StringComparison.Ordinal)) Assert.Equal("<i>kept</i>", parsed[0].Text);
+    }
+
+    [Fact]
+    public void ALabelTurnedToPlainTextShowsItsTagsAsWritten()
+    {
+        using var e = new TestEngine();
+        var label = new SceneObject("l").AddComponent<Label>();
+        label.Text = "<b>x</b>";
+        Assert.Equal("x", label.Runs.Single(r => r.Text.Length > 0).Text);
+        label.RichText = false;
+        Assert.Equal("<b>x</b>", label.Runs.Single().Text);
     }
 
     [Fact]

@@ -153,4 +153,39 @@ public class RenderingAndAudioTests
         e.Runtime.Audio.SetGroupVolume("SE", 2f);
         Assert.Equal(1f, e.Runtime.Audio.GetGroupVolume("SE"));
     }
+
+    [Fact]
+    public void OneShotsHearTheGlobalPauseMuteAndGroupVolume()
+    {
+        var device = new RecordingAudio();
+        var folder = Path.Combine(Path.GetTempPath(), "ink-engine-tests", Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new RuntimeOptions { ContentFolder = folder, DataFolder = folder, Audio = device });
+        host.Runtime.Scenes.Register("Main", _ => { });
+        host.Runtime.Scenes.LoadSceneNow("Main");
+        var src = new SceneObject("a").AddComponent<AudioSource>();
+        host.Runtime.Audio.Paused = true;
+        src.PlayOneShot(new AudioClip("ding", 1f), 0.5f);
+        var shot = device.Voices.Keys.Single();
+        Assert.True(device.Voices[shot].paused); // started during a pause, it waits for the pause to end
+        host.Runtime.Audio.Paused = false;
+        Assert.False(device.Voices[shot].paused);
+        src.Mute = true;
+        Assert.Equal(0f, device.Voices[shot].volume);
+        src.Mute = false;
+        Assert.Equal(0.5f, device.Voices[shot].volume, 4);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public Dictionary<int, (float volume, bool paused)> Voices { get; } = [];
+        private int next = 1;
+        public int Play(AudioClip clip, float volume, float pitch, bool loop) { Voices[next] = (volume, false); return next++; }
+        public void Stop(int voice) => Voices.Remove(voice);
+        public void SetVolume(int voice, float volume) { if (Voices.TryGetValue(voice, out var v)) Voices[voice] = v with { volume = volume }; }
+        public void SetPitch(int voice, float pitch) { }
+        public bool IsPlaying(int voice) => Voices.ContainsKey(voice);
+        public void SetPaused(int voice, bool paused) { if (Voices.TryGetValue(voice, out var v)) Voices[voice] = v with { paused = paused }; }
+        public void Update() { }
+    }
 }

@@ -59,8 +59,12 @@ public sealed class Animator : Component
         Enter(state);
     }
 
+    // Counts state entries, so a step notices when an event handler restarted the very state it is in.
+    private int entries;
+
     private void Enter(AnimatorState state)
     {
+        entries++;
         CurrentState = state;
         StateTime = 0;
         lastFiredKey = -1;
@@ -76,12 +80,13 @@ public sealed class Animator : Component
         var state = CurrentState!;
         var clip = state.Clip;
         var previous = StateTime;
+        var entry = entries;
         StateTime += deltaSeconds * state.Speed * Speed;
         if (!clip.Loop && StateTime > clip.LengthSeconds) StateTime = clip.LengthSeconds;
         var clipTime = clip.Loop ? StateTime % clip.LengthSeconds : StateTime;
         clip.Pose?.Invoke(SceneObject, clipTime);
         FireEvents(state, previous, StateTime);
-        if (CurrentState == state) TryTransition(exitOnly: true);
+        if (entries == entry) TryTransition(exitOnly: true);
     }
 
     private void FireEvents(AnimatorState state, float from, float to)
@@ -92,6 +97,7 @@ public sealed class Animator : Component
         var len = clip.LengthSeconds;
         // Events are numbered pass by pass, so a long frame still fires each event once per pass, in order.
         var lastPass = clip.Loop ? (int)MathF.Floor(to / len) : 0;
+        var entry = entries;
         for (var key = lastFiredKey + 1; ; key++)
         {
             var pass = key / count;
@@ -100,7 +106,7 @@ public sealed class Animator : Component
             if (pass * len + time > to) return;
             lastFiredKey = key;
             Send(name);
-            if (CurrentState != state) return;
+            if (entries != entry) return; // the handler moved on (or restarted this state): this pass is over
         }
     }
 

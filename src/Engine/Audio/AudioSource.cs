@@ -8,7 +8,8 @@ public sealed class AudioSource : Component
     private float pitch = 1f;
     private bool mute;
     private bool paused;
-    private readonly List<int> oneShots = [];
+    // Each one-shot keeps its own scale, so a later change of volume or mute reaches it too.
+    private readonly List<(int voice, float scale)> oneShots = [];
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -74,9 +75,11 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        oneShots.RemoveAll(v => !Backend.IsPlaying(v));
+        oneShots.RemoveAll(s => !Backend.IsPlaying(s.voice));
         var v = Backend.Play(clip, EffectiveVolume * volumeScale, pitch, false);
-        if (v >= 0) oneShots.Add(v);
+        if (v < 0) return;
+        if (Runtime.Audio.Paused) Backend.SetPaused(v, true);
+        oneShots.Add((v, volumeScale));
     }
 
     public void Stop()
@@ -89,13 +92,14 @@ public sealed class AudioSource : Component
     internal void ApplyVolume()
     {
         if (voice >= 0) Backend.SetVolume(voice, EffectiveVolume);
+        foreach (var (v, scale) in oneShots) Backend.SetVolume(v, EffectiveVolume * scale);
     }
 
     internal void ApplyPause()
     {
         var p = Runtime.Audio.Paused;
         if (voice >= 0) Backend.SetPaused(voice, p || paused);
-        foreach (var v in oneShots) Backend.SetPaused(v, p);
+        foreach (var (v, _) in oneShots) Backend.SetPaused(v, p);
     }
 
     protected override void OnDisable() => Stop();
@@ -103,7 +107,7 @@ public sealed class AudioSource : Component
     protected override void OnDestroy()
     {
         Stop();
-        foreach (var v in oneShots) Backend.Stop(v);
+        foreach (var (v, _) in oneShots) Backend.Stop(v);
         Runtime.Audio.Remove(this);
     }
 }

@@ -43,6 +43,12 @@ public sealed class Button : UiElement, IPointerHandler
 
     public void OnPointerDrag(Vector2 screenPoint) { }
 
+    /// <summary>Back to full size before the release is tested, so the shrink of a press does not make its edge miss.</summary>
+    internal void RestoreRestScale()
+    {
+        if (pressed) Transform.LocalScale = restScale;
+    }
+
     public void OnPointerUp(Vector2 screenPoint, bool inside)
     {
         if (!pressed) return;

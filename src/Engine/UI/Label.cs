@@ -13,6 +13,7 @@ public sealed class Label : UiElement
     private List<TextRun>? runs;
     private float parsedSize;
     private Color parsedColor;
+    private bool parsedRich;
 
     public Label() => RaycastTarget = false;
 
@@ -38,10 +39,11 @@ public sealed class Label : UiElement
     {
         get
         {
-            if (runs is null || parsedSize != FontSize || parsedColor != Color)
+            if (runs is null || parsedSize != FontSize || parsedColor != Color || parsedRich != RichText)
             {
                 parsedSize = FontSize;
                 parsedColor = Color;
+                parsedRich = RichText;
                 runs = RichText ? InkEngine.RichText.Parse(text, FontSize, Color) : [new TextRun(text, FontSize, Color, false, false)];
             }
             return runs;

@@ -24,7 +24,8 @@ public static class RichText
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
-            if (ch == '\n') { Flush(lineBreak: true); continue; }
+            // The text so far ends its line; an empty run marks the break before what follows.
+            if (ch == '\n') { Flush(); Flush(lineBreak: true); continue; }
             if (ch == '<')
             {
                 var end = text.IndexOf('>', i + 1);

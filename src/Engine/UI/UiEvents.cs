@@ -11,6 +11,8 @@ public sealed class UiEvents
     private readonly Runtime runtime;
     private readonly List<UiCanvas> canvases = [];
     private readonly List<UiElement> hitOrder = [];
+    // Where each element of hitOrder can be hit at all: inside every mask above it (null: anywhere).
+    private readonly List<RectF?> hitClips = [];
     private IPointerHandler? pressedHandler;
     private UiElement? pressedElement;
 
@@ -28,7 +30,7 @@ public sealed class UiEvents
     {
         CollectHitOrder();
         for (var i = hitOrder.Count - 1; i >= 0; i--)
-            if (hitOrder[i].HitTest(screenPoint)) return hitOrder[i];
+            if (hitOrder[i].HitTest(screenPoint) && (hitClips[i] is not RectF clip || clip.Contains(screenPoint))) return hitOrder[i];
         return null;
     }
 
@@ -48,6 +50,7 @@ public sealed class UiEvents
         }
         if (input.ReleasedThisFrame && pressedHandler is not null)
         {
+            (pressedHandler as Button)?.RestoreRestScale();
             var inside = pressedElement is { IsAlive: true } && pressedElement.HitTest(p) && TopElementAt(p) is { } top
                 && (top == pressedElement || top.Transform.IsChildOf(pressedElement.Transform) || HandlerFor(top) == pressedHandler);
             var handler = pressedHandler;
@@ -82,17 +85,26 @@ public sealed class UiEvents
     {
         canvases.Clear();
         hitOrder.Clear();
+        hitClips.Clear();
         foreach (var c in runtime.FindAll<UiCanvas>())
             if (c.IsActiveAndEnabled && c.BlocksPointer) canvases.Add(c);
         canvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var c in canvases) Walk(c.SceneObject);
+        foreach (var c in canvases) Walk(c.SceneObject, null);
     }
 
-    private void Walk(SceneObject o)
+    private void Walk(SceneObject o, RectF? clip)
     {
         if (!o.ActiveInHierarchy) return;
         foreach (var c in o.Components)
-            if (c is UiElement e && e.IsActiveAndEnabled && e.RaycastTarget) hitOrder.Add(e);
-        foreach (var child in o.Transform.Children) Walk(child.SceneObject);
+        {
+            if (c is UiElement e && e.IsActiveAndEnabled && e.RaycastTarget) { hitOrder.Add(e); hitClips.Add(clip); }
+            // What a mask hides cannot be touched either.
+            if (c is UiMask mask && mask.IsActiveAndEnabled)
+            {
+                var r = mask.Rect.ScreenRect;
+                clip = clip is RectF outer ? outer.Intersect(r) : r;
+            }
+        }
+        foreach (var child in o.Transform.Children) Walk(child.SceneObject, clip);
     }
 }
