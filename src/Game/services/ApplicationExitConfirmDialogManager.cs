@@ -20,7 +20,8 @@ public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
     protected override void Awake()
     {
         Clock.TimeScale = 0f;
-        BackButtonManager.Instance?.SetAction(Hide);
+        backAction = _ => Hide();
+        BackButtonManager.Instance?.SetAction(backAction);
         // The question has its own two wordings: Chinese, and English for every other language.
         var config = LanguageConfig.Instance;
         var chinese = (config?.LangIndex ?? LanguageConfig.IndexOf(Runtime.App.DeviceLanguage)) == (int)LanguageConfig.LanguageType.Chinese;
@@ -66,8 +67,28 @@ public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
 
     public void OnHided() => this.CallWaitForOneFrame(() =>
     {
-        Clock.TimeScale = 1f;
-        DialogManager.HideDialog();
+        Release();
         TransitionManager.Instance?.UnloadScene(GameScenes.ApplicationExitConfirmDialog);
     });
+
+    // A scene change can sweep the question away without it ever closing: the game must not stay frozen,
+    // the dialog queue must not stay blocked, and the back key must not keep a dead action.
+    protected override void OnDestroy()
+    {
+        if (released) return;
+        var back = BackButtonManager.Instance;
+        if (back is not null && back.backActionStack.TryPeek(out var top) && top == backAction) back.DestroyOneAction();
+        Release();
+    }
+
+    private Action<bool>? backAction;
+    private bool released;
+
+    private void Release()
+    {
+        if (released) return;
+        released = true;
+        Clock.TimeScale = 1f;
+        DialogManager.HideDialog();
+    }
 }

@@ -124,6 +124,21 @@ public class DialogTests
     }
 
     [Fact]
+    public void AQuestionSweptAwayByASceneChangeUnfreezesTheGameAndCanBeAskedAgain()
+    {
+        var (s, tm) = StartOnHome();
+        using var _ = s;
+        OpenQuestion(s);
+        tm.LoadScene(GameScenes.Home); // a fade-out transition, say, that goes on in real time
+        s.Host.RunFrames(3);
+        Assert.Null(Question());
+        Assert.Equal(1f, s.Runtime.Clock.TimeScale);
+        Assert.False(DialogManager.isShowing);
+        Assert.Empty(BackButtonManager.Instance!.backActionStack);
+        OpenQuestion(s);
+    }
+
+    [Fact]
     public void CardPopsInWhileTheGameIsFrozen()
     {
         var (s, _) = StartOnHome();
