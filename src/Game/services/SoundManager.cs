@@ -432,6 +432,8 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         if (bgmSource is null) return;
         if (now)
         {
+            // A return still counting its frames must not bring the music back while we are away again.
+            this.SafeStopRoutine(returnRoutine);
             isPause = true;
             bgmSource.Volume = 0;
             PauseBGM();
@@ -440,9 +442,11 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         else if (isPause)
         {
             isPause = false;
-            StartRoutine(ReturnPause());
+            returnRoutine = StartRoutine(ReturnPause());
         }
     }
+
+    private Routine? returnRoutine;
 
     public IEnumerator ReturnPause()
     {

@@ -200,6 +200,24 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void LeavingAgainBeforeTheReturnEndsKeepsTheMusicSilent()
+    {
+        var (s, sm) = Start();
+        using var _ = s;
+        sm.PlayBGM("bgm_draw");
+        s.Host.RunFrames(5);
+        var app = s.Runtime.App;
+        app.SetFocused(false);
+        app.SetFocused(true);
+        s.Host.RunFrames(SoundManager.ResumeWaitFrames / 2);
+        app.SetFocused(false); // away again while the first return still counts its frames
+        s.Host.RunFrames(SoundManager.ResumeWaitFrames * 4);
+        Assert.True(sm.isPausing);
+        Assert.True(sm.bgmSource!.IsPaused);
+        Assert.Equal(0f, sm.bgmSource.Volume);
+    }
+
+    [Fact]
     public void WithoutMusicTheBackgroundBlocksNothing()
     {
         var (s, sm) = Start();
