@@ -34,10 +34,25 @@ public static class GameDataManager
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     private static GameData? dataCache;
+    private static readonly RunFollower Run = new(() => dataCache = null);
 
-    public static GameData GameData => dataCache ??= LoadGameData();
+    public static GameData GameData
+    {
+        get
+        {
+            Run.Follow();
+            return dataCache ??= LoadGameData();
+        }
+    }
 
-    public static bool IsLoaded => dataCache is not null;
+    public static bool IsLoaded
+    {
+        get
+        {
+            Run.Follow();
+            return dataCache is not null;
+        }
+    }
 
     /// <summary>How the main copy read at the last load (for diagnostics and tests).</summary>
     public static LoadState LastMainLoadState { get; private set; } = LoadState.NoFile;
@@ -140,6 +155,7 @@ public static class GameDataManager
     /// <summary>Replaces the record of the run with a decoded text; false (record kept) when it does not decode.</summary>
     public static bool OverWriteGameData(string dataString)
     {
+        Run.Follow();
         try
         {
             var data = StringToGameData(dataString);

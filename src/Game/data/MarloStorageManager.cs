@@ -51,6 +51,7 @@ public static class MarloStorageManager
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly Dictionary<string, List<DataSet>> dataSetDictionary = new(StringComparer.Ordinal);
+    private static readonly RunFollower Run = new(dataSetDictionary.Clear);
 
     public static void Save<T>(MarloStorageFilename file, string tag, T value)
     {
@@ -136,6 +137,7 @@ public static class MarloStorageManager
 
     internal static List<DataSet> GetDataSetList(MarloStorageFilename file)
     {
+        Run.Follow();
         var name = Name(file);
         if (dataSetDictionary.TryGetValue(name, out var cached)) return cached;
         try
