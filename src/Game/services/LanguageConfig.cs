@@ -55,8 +55,8 @@ public sealed class LanguageConfig : ConfigBase<LanguageConfig>
         var items = JsonSerializer.Deserialize<List<LanguageItem>>(json)
             ?? throw new JsonException("The strings file holds no list.");
         foreach (var item in items)
-            if (item.LangStr.Length != 3)
-                throw new JsonException($"Text \"{item.Key}\" has {item.LangStr.Length} languages; it needs zh, en and ja.");
+            if (item?.LangStr is null || item.LangStr.Length != 3 || item.LangStr.Any(t => t is null))
+                throw new JsonException($"Text \"{item?.Key}\" has {item?.LangStr?.Length ?? 0} languages; it needs zh, en and ja.");
         // One font covers all three languages on the desktop.
         return new LanguageConfig
         {

@@ -19,12 +19,16 @@ public class LocalizationTests
         Assert.Equal(index, LanguageConfig.Instance!.LangIndex);
     }
 
-    [Fact]
-    public void DamagedStringsFileIsReportedOnceAndLabelsKeepTheirBuiltTexts()
+    [Theory]
+    [InlineData("[{\"Key\": \"Home_Start\", \"LangStr\": [")]
+    [InlineData("[null]")]
+    [InlineData("[{\"Key\": \"Home_Start\", \"LangStr\": null}]")]
+    [InlineData("[{\"Key\": \"Home_Start\", \"LangStr\": [\"开始\", null, \"スタート\"]}]")]
+    public void DamagedStringsFileIsReportedOnceAndLabelsKeepTheirBuiltTexts(string damaged)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ink-lang-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "Lang"));
-        File.WriteAllText(Path.Combine(folder, "Lang", "strings.json"), "[{\"Key\": \"Home_Start\", \"LangStr\": [");
+        File.WriteAllText(Path.Combine(folder, "Lang", "strings.json"), damaged);
         var errors = new List<string>();
         void Capture(Log.Level level, string text) { if (level == Log.Level.Error) errors.Add(text); }
         Log.LineWritten += Capture;

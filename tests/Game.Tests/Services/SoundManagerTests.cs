@@ -10,6 +10,18 @@ public class SoundManagerTests
         return (s, s.Add<SoundManager>("Sound"));
     }
 
+    [Fact]
+    public void ADamagedSettingFallsBackAloneAndTheOthersStillApply()
+    {
+        using var s = new ServicesHost();
+        MarloStorageManager.Save(MarloStorageFilename.Settings_Data, "EnabledBGM", "yes"); // not a bool
+        MarloStorageManager.Save(MarloStorageFilename.Settings_Data, "VolumeSE", 0.3f);
+        var sm = s.Add<SoundManager>("Sound");
+        Assert.True(sm.enabledBGM);
+        Assert.Equal(0.3f, sm.seVolume);
+        Assert.Empty(s.Runtime.Errors);
+    }
+
     [Theory]
     [InlineData(0, 3, 3)]
     [InlineData(1, 3, 1)]
