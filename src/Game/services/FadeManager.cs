@@ -82,7 +82,12 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     }
 
     public void FadeOutToTransition(float interval, string sceneName) =>
-        FadeOut(interval, () => Runtime.Scenes.LoadScene(sceneName));
+        FadeOut(interval, () =>
+        {
+            var load = Runtime.Scenes.LoadScene(sceneName);
+            // The curtain outlives scenes: it opens on the new one the way it opened on the first.
+            if (isAutoFadeIn) load.Completed += _ => this.CallWaitForFrame(2, () => FadeIn(AutoFadeInSeconds));
+        });
 
     public void Show() { fadeAlpha = 1f; ApplyCurtain(); }
 

@@ -66,6 +66,23 @@ public class FadeTests
         Assert.True(s.Runtime.Scenes.IsLoaded("Next"));
     }
 
+    [Fact]
+    public void TheLastingCurtainOpensAgainOnTheSceneItFadedTo()
+    {
+        using var s = new ServicesHost();
+        s.Runtime.Scenes.Register("Next", _ => { });
+        var fm = new SceneObject("Fade").AddComponent<FadeManager>(); // opens by itself, as on the persistent object
+        fm.SceneObject.KeepAcrossLoads();
+        s.Host.RunFrames(60);
+        Assert.Equal(0f, fm.fadeAlpha);
+        fm.FadeOutToTransition(0.5f, "Next");
+        s.Host.RunFrames(33);
+        Assert.True(s.Runtime.Scenes.IsLoaded("Next"));
+        Assert.True(fm.fadeAlpha > 0.9f); // still (nearly) covered while the new scene starts
+        s.Host.RunFrames(40);
+        Assert.Equal(0f, fm.fadeAlpha);
+    }
+
     private static Sprite Picture(string name, List<(string name, float alpha)> drawn) =>
         new(name, new Vector2(40, 40), (_, _, tint) => drawn.Add((name, tint.A)));
 
