@@ -42,7 +42,9 @@ public class LabelWithCountUpInt : WorldLabel
         }
         return this.CallLerpSmooth(duration, t =>
         {
-            value = (int)(oldValue + (toValue - oldValue) * DrawManager.Clamp01(t));
+            // In 64-bit and double, so counts across most of the int range neither wrap nor lose the last digits.
+            var k = DrawManager.Clamp01(t);
+            value = k >= 1f ? toValue : (int)(oldValue + ((long)toValue - oldValue) * (double)k);
             Text = Format(format, value);
         }, callback);
     }

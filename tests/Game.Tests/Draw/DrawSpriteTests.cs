@@ -11,6 +11,21 @@ public class DrawSpriteTests
 
     private static int Shown(LabelWithCountUpInt l) => int.Parse(l.Text.TrimEnd('%'), CultureInfo.InvariantCulture);
 
+    [Theory]
+    [InlineData(0, 20_000_001)]          // beyond a float's exact integers
+    [InlineData(-10, int.MaxValue)]      // a span wider than int
+    public void ACountUpOverAHugeSpanEndsExactlyOnItsTarget(int from, int to)
+    {
+        using var g = new GameHost();
+        var label = Label(g);
+        label.ChangeValue("{0}", from);
+        label.CountUpAnimation("{0}", to, 0.5f);
+        g.Host.RunFrames(5, 0.1f);
+        g.Host.RunFrames(5, 0.1f);
+        Assert.Equal(to, label.value);
+        Assert.Equal(to.ToString(CultureInfo.InvariantCulture), label.Text);
+    }
+
     [Fact]
     public void CountUpShowsRisingIntegersThatNeverPassTheTargetAndEndsOnItThenCallsBack()
     {
