@@ -77,7 +77,13 @@ public static class RaylibWindowHost
             while (!runtime.App.QuitRequested)
             {
                 if (Raylib.WindowShouldClose()) { runtime.App.Quit(0); break; }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                // Keys from the queue, so a tap that goes down and up between two frames still counts.
+                var escapeTapped = false;
+                for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+                {
+                    if (key == (int)KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+                    if (key == (int)KeyboardKey.Escape) escapeTapped = true;
+                }
                 if (runtime.App.TargetFrameRate > 0 && runtime.App.TargetFrameRate != fps)
                 {
                     fps = runtime.App.TargetFrameRate;
@@ -90,7 +96,7 @@ public static class RaylibWindowHost
                 var view = Letterbox();
                 var mouse = Raylib.GetMousePosition();
                 var design = new Vector2((mouse.X - view.X) / view.Width * Design.Width, Design.Height - (mouse.Y - view.Y) / view.Height * Design.Height);
-                runtime.Input.SetRaw(design, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape));
+                runtime.Input.SetRaw(design, Raylib.IsMouseButtonDown(MouseButton.Left), escapeTapped || Raylib.IsKeyDown(KeyboardKey.Escape));
 
                 var now = clock.Elapsed.TotalSeconds;
                 runtime.Step((float)(now - last), now);
