@@ -34,8 +34,11 @@ public static class SheetsTool
                 case "--key" when i + 1 < args.Length: key = args[++i]; break;
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--help" or "-h": output.WriteLine(UsageText); return Ok;
+                case var a when a.StartsWith("--key=", StringComparison.Ordinal): key = a["--key=".Length..]; break;
+                case var a when a.StartsWith("--content=", StringComparison.Ordinal): content = a["--content=".Length..]; break;
                 default:
-                    if (args[i].StartsWith("--", StringComparison.Ordinal)) return Fail(errors, $"unknown option {args[i]}");
+                    // Only the option's name: whatever follows "=" may be a key.
+                    if (args[i].StartsWith("--", StringComparison.Ordinal)) return Fail(errors, $"unknown option {args[i].Split('=')[0]}");
                     positional.Add(args[i]);
                     break;
             }

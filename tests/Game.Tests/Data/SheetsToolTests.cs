@@ -109,6 +109,10 @@ public sealed class SheetsToolTests : IDisposable
         Assert.Contains("wrong key", wrong.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("0123456789abcdef", wrong.Errors + wrong.Output, StringComparison.Ordinal);
         Assert.Equal(2, Run("open", sealedPath, "--key", "short").Code);
+        Assert.Equal("ink ✓", Run("open", sealedPath, "--key=0123456789abcdef").Output);
+        var typo = Run("open", sealedPath, "--kye=0123456789abcdef");
+        Assert.Equal(2, typo.Code);
+        Assert.DoesNotContain("0123456789abcdef", typo.Errors + typo.Output, StringComparison.Ordinal); // a mistyped option never shows the key
 
         var folder = CopyWith("BackgroundData", _ => { });
         var outFolder = Path.Combine(scratch, "Data");
