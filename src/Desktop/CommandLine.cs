@@ -42,7 +42,7 @@ public sealed class CommandLine
             var a = args[i];
             string Value()
             {
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Trim().Length == 0)
                     throw new ArgumentException($"{a} needs a value.");
                 return args[++i];
             }
@@ -62,7 +62,11 @@ public sealed class CommandLine
                     break;
                 case "--scene": c.Scene = Value(); break;
                 case "--frames": c.Frames = IntValue(1); break;
-                case "--screenshot": c.Screenshot = Value(); break;
+                case "--screenshot":
+                    c.Screenshot = Value();
+                    if (!c.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new ArgumentException($"--screenshot saves a PNG: the file name must end in .png, not \"{c.Screenshot}\".");
+                    break;
                 case "--headless": c.Headless = true; break;
                 case "--seed": c.Seed = IntValue(int.MinValue); break;
                 case "--fullscreen": c.Fullscreen = true; break;

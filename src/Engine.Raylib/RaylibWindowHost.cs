@@ -71,6 +71,7 @@ public static class RaylibWindowHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
+        var screenshotFailed = false;
         beforeFirstFrame?.Invoke();
         try
         {
@@ -113,7 +114,8 @@ public static class RaylibWindowHost
 
                 frames++;
                 var lastFrame = options.Frames > 0 && frames >= options.Frames;
-                if ((lastFrame || runtime.App.QuitRequested) && options.ScreenshotPath is not null) SaveScreenshot(target, options.ScreenshotPath);
+                if ((lastFrame || runtime.App.QuitRequested) && options.ScreenshotPath is not null)
+                    screenshotFailed = !SaveScreenshot(target, options.ScreenshotPath);
                 if (lastFrame) break;
             }
         }
@@ -123,7 +125,8 @@ public static class RaylibWindowHost
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
         }
-        return runtime.App.ExitCode;
+        // A screenshot that was asked for and not made is a failed run, so scripts notice.
+        return screenshotFailed && runtime.App.ExitCode == 0 ? 1 : runtime.App.ExitCode;
     }
 
     private static Rectangle Letterbox()
@@ -135,16 +138,31 @@ public static class RaylibWindowHost
         return new Rectangle((w - vw) / 2, (h - vh) / 2, vw, vh);
     }
 
-    private static void SaveScreenshot(RenderTexture2D target, string path)
+    private static bool SaveScreenshot(RenderTexture2D target, string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (Raylib.ExportImage(image, full)) Log.Info($"Screenshot saved: {full}");
-        else Log.Error($"Screenshot could not be saved to {full}.");
-        Raylib.UnloadImage(image);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full))
+            {
+                Log.Info($"Screenshot saved: {full}");
+                return true;
+            }
+            Log.Error($"Screenshot could not be saved to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return false;
     }
 
     private static Font? LoadFont(WindowOptions options)

@@ -32,8 +32,10 @@ public static class GameApp
     public static void Start(Runtime runtime, string firstScene = nameof(GameScenes.Home))
     {
         Register(runtime);
-        if (!runtime.Scenes.IsRegistered(firstScene))
-            throw new ArgumentException($"There is no scene \"{firstScene}\". Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}.");
+        // Dialog scenes open over another scene; on their own they would leave an empty window behind.
+        var startable = runtime.Scenes.RegisteredNames.Where(n => n != nameof(GameScenes.ApplicationExitConfirmDialog)).ToList();
+        if (!startable.Contains(firstScene, StringComparer.Ordinal))
+            throw new ArgumentException($"There is no scene \"{firstScene}\" to start in. Scenes: {string.Join(", ", startable)}.");
         InitializeAppSettings.Initialize();
         runtime.Scenes.LoadSceneNow(firstScene);
     }

@@ -20,6 +20,9 @@ public class DesktopTests
         Assert.Contains("Scene loaded: Home", output);
         Assert.Equal(2, DesktopProgram.Run(null, "--frames", "zero").code);
         Assert.Equal(2, DesktopProgram.Run(null, "--headless", "--frames", "2", "--scene", "Nowhere").code);
+        Assert.Equal(2, DesktopProgram.Run(null, "--headless", "--frames", "2", "--scene", "ApplicationExitConfirmDialog").code);
+        Assert.Equal(2, DesktopProgram.Run(null, "--headless", "--frames", "2", "--data-dir", "").code);
+        Assert.Equal(2, DesktopProgram.Run(null, "--frames", "2", "--screenshot", "shot.jpg").code);
     }
 
     [Theory]
