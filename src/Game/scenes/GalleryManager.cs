@@ -18,7 +18,9 @@ public sealed class GalleryManager : Component
     protected override void Update()
     {
         shownSeconds += Clock.DeltaSeconds;
-        if (Runtime.Input.PressedThisFrame || shownSeconds >= pages[PageIndex].Seconds) Show((PageIndex + 1) % pages.Count);
+        // A tap on a dialog over the gallery is the dialog's, not a page turn.
+        var tapped = Runtime.Input.PressedThisFrame && !DialogManager.isShowing && !Runtime.Ui.IsPointerOverUi(Runtime.Input.Position);
+        if (tapped || shownSeconds >= pages[PageIndex].Seconds) Show((PageIndex + 1) % pages.Count);
     }
 
     public void Show(int index)

@@ -30,4 +30,22 @@ public class GallerySceneTests
         host.Host.Tap(new System.Numerics.Vector2(375, 600));
         Assert.Equal((before + 1) % manager.pages.Count, manager.PageIndex);
     }
+
+    [Fact]
+    public void TapsOnTheExitQuestionDoNotTurnTheGallerysPages()
+    {
+        using var g = new InkSummoner.Game.Tests.Core.GameHost(startGame: true, firstScene: GalleryScene.SceneName);
+        g.Host.RunFrames(3);
+        var manager = g.Runtime.FindFirst<GalleryManager>()!;
+        g.Host.PressBack();
+        g.Host.RunFrames(3);
+        var page = manager.PageIndex;
+        var card = g.Runtime.FindFirst<ApplicationExitConfirmDialogManager>()!;
+        g.Host.Tap(card.Text2!.ScreenRect.Center); // on the card
+        var no = g.Runtime.FindAll<Button>().Single(b => b.SceneObject.Name == "NoButton");
+        g.Host.Tap(no);
+        g.Host.RunFrames(3);
+        Assert.Null(g.Runtime.FindFirst<ApplicationExitConfirmDialogManager>());
+        Assert.Equal(page, manager.PageIndex);
+    }
 }
