@@ -85,7 +85,7 @@ public static class SheetChecker
                 problems.Add(new(file, $"{Name("DrawData", row.id, index)}, field id: ids must be above 0 (0 or less means \"pick at random\" in the stage sheet)."));
             else if (!seen.Add(row.id))
                 problems.Add(new(file, $"{Name("DrawData", row.id, index)}, field id: id {row.id} is used by an earlier row."));
-            CheckTemplate(file, Name("DrawData", row.id, index), row.templateName, contentRoot, "Shapes", problems);
+            CheckTemplate(file, Name("DrawData", row.id, index), row.templateName, contentRoot, Content.GameContent.ShapesFolder, problems);
             if (row.drewSummonScale <= 0)
                 problems.Add(new(file, $"{Name("DrawData", row.id, index)}, field drewSummonScale: {row.drewSummonScale} would hide the summoned monster."));
         }
@@ -99,7 +99,7 @@ public static class SheetChecker
         if (backgrounds.Count == 0)
             problems.Add(new(file, "BackgroundData: the sheet has no rows; a battle needs a background."));
         foreach (var (row, index) in backgrounds)
-            CheckTemplate(file, Name("BackgroundData", row.id, index), row.templateName, contentRoot, "Backgrounds", problems);
+            CheckTemplate(file, Name("BackgroundData", row.id, index), row.templateName, contentRoot, Content.GameContent.BackgroundsFolder, problems);
     }
 
     private static void CheckTemplate(string file, string rowName, string? templateName, string contentRoot, string folder, List<Problem> problems)
@@ -116,8 +116,26 @@ public static class SheetChecker
             return;
         }
         var relative = $"{folder}/{templateName}.json";
-        if (!File.Exists(Path.Combine(contentRoot, folder, templateName + ".json")))
+        var path = Path.Combine(contentRoot, folder, templateName + ".json");
+        if (!File.Exists(path))
+        {
             problems.Add(new(file, $"{rowName}, field templateName: \"{templateName}\" has no content file {relative}."));
+            return;
+        }
+        // The file must also be one the game accepts: it leaves a damaged one out.
+        try
+        {
+            var isShape = folder == Content.GameContent.ShapesFolder;
+            if (isShape && string.Equals(templateName + ".json", Content.ShapeCatalog.IndexFileName, StringComparison.OrdinalIgnoreCase))
+                throw new FormatException("that is the shapes' index, not a shape");
+            var text = File.ReadAllText(path);
+            var inner = isShape ? Content.ShapeFile.Parse(text).name : Content.BackgroundFile.Parse(text).name;
+            if (inner != templateName) throw new FormatException($"the file names itself \"{inner}\"");
+        }
+        catch (FormatException e)
+        {
+            problems.Add(new(file, $"{rowName}, field templateName: {relative} is not usable: {e.Message}."));
+        }
     }
 
     private static string Name(string sheet, int id, int index) => $"{sheet} row {index + 1} (id {id})";
