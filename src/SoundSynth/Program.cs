@@ -3,7 +3,8 @@ using InkSummoner.SoundSynth;
 
 const int SampleRate = 44100;
 
-string outDir = "content/Sounds";
+// By default the repository's own sound folder, wherever the tool is started from.
+string outDir = DefaultOutDir();
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -48,6 +49,7 @@ SoundRecipe[] recipes =
 
 int failures = 0;
 long totalBytes = 0;
+var rendered = new List<(string path, short[] pcm)>();
 Console.WriteLine($"{"file",-24} {"sec",6} {"peak",6} {"dc",8} {"rms",6} {"first",8} {"last",8}  result");
 foreach (SoundRecipe recipe in recipes)
 {
@@ -63,16 +65,31 @@ foreach (SoundRecipe recipe in recipes)
     short[] pcm = Wav.Quantize(track.Samples);
     Check.Report r = Check.Measure(pcm, SampleRate, track.Looping, recipe.MinSeconds, recipe.MaxSeconds);
 
-    string dir = Path.Combine(outDir, recipe.Folder);
-    Directory.CreateDirectory(dir);
-    string path = Path.Combine(dir, recipe.Name + ".wav");
-    Wav.Write(path, pcm, SampleRate);
-    totalBytes += new FileInfo(path).Length;
+    rendered.Add((Path.Combine(outDir, recipe.Folder, recipe.Name + ".wav"), pcm));
 
     string result = r.Problems.Count == 0 ? (track.Looping ? "ok (loop)" : "ok") : "FAIL: " + string.Join("; ", r.Problems);
     failures += r.Problems.Count == 0 ? 0 : 1;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{recipe.Folder + "/" + recipe.Name,-24} {r.Seconds,6:F2} {r.Peak,6:F3} {r.Dc,8:F5} {r.Rms,6:F3} {r.First,8:F4} {r.Last,8:F4}  {result}"));
 }
+// Written only when every sound passed, so a failed run never replaces good files with bad ones.
+if (failures > 0)
+{
+    Console.WriteLine($"{failures} sound(s) failed their checks; nothing was written.");
+    return 1;
+}
+foreach (var (path, pcm) in rendered)
+{
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    Wav.Write(path, pcm, SampleRate);
+    totalBytes += new FileInfo(path).Length;
+}
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {totalBytes / 1048576.0:F2} MiB in {recipes.Length} files under {outDir}"));
-return failures == 0 ? 0 : 1;
+return 0;
+
+static string DefaultOutDir()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "InkSummoner.sln"))) return Path.Combine(dir.FullName, "content", "Sounds");
+    return Path.Combine("content", "Sounds");
+}
