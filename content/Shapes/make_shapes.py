@@ -873,6 +873,19 @@ def main(argv):
         print(f"{shape['id']:4d} {shape['name']:10s} weak={str(shape['weak']):5s} "
               f"{len(shape['points']):3d} pts {shape['_length']:5.1f} u  {status}")
         shapes.append((m, shape))
+    # Names become file and template names, and ids sheet ids: both must be unique, names plain.
+    names = [shape["name"] for _, shape in shapes]
+    ids = [shape["id"] for _, shape in shapes]
+    for name in names:
+        if not re.fullmatch(r"[a-z0-9_]+", name) or name == "index":
+            print(f"name {name!r}: use lower-case letters, digits and _ (and not 'index')", file=sys.stderr)
+            failed = True
+    for dup in sorted({n for n in names if names.count(n) > 1}):
+        print(f"name {dup!r} is used twice", file=sys.stderr)
+        failed = True
+    for dup in sorted({i for i in ids if ids.count(i) > 1}):
+        print(f"id {dup} is used twice", file=sys.stderr)
+        failed = True
     if failed:
         print("some shapes need mending; nothing written", file=sys.stderr)
         if preview is None:
@@ -889,6 +902,11 @@ def main(argv):
             with open(os.path.join(preview, shape["name"] + ".svg"), "w", encoding="utf-8") as f:
                 f.write(svg_doc(cell, h, world_svg(shape, cell)))
     if not failed:
+        # A shape renamed or removed here must not linger as a file the game would still read.
+        keep = {n + ".json" for n in names} | {"index.json"}
+        for stale in sorted(f for f in os.listdir(here) if f.endswith(".json") and f not in keep):
+            os.remove(os.path.join(here, stale))
+            print(f"removed {stale}: no shape of that name any more")
         index = [{"id": s["id"], "name": s["name"], "weak": s["weak"], "displayName": m["names"]}
                  for m, s in shapes]
         with open(os.path.join(here, "index.json"), "w", encoding="utf-8") as f:
