@@ -22,6 +22,12 @@ if [[ ! -f "$source_font" ]]; then
   echo "make-font: $source_font not found; apt-get install fonts-noto-cjk (or set NOTO_CJK_TTC)" >&2
   exit 1
 fi
+# The licence text comes from the font package's copyright file; check it now, before anything is replaced.
+licence_source="${NOTO_CJK_COPYRIGHT:-/usr/share/doc/fonts-noto-cjk/copyright}"
+if [[ ! -f "$licence_source" ]]; then
+  echo "make-font: $licence_source not found; apt-get install fonts-noto-cjk (or set NOTO_CJK_COPYRIGHT)" >&2
+  exit 1
+fi
 if ! "$py" -c 'import fontTools' 2>/dev/null; then
   echo "make-font: fontTools missing; apt-get install python3-fonttools" >&2
   exit 1
@@ -63,15 +69,15 @@ PY
   --desubroutinize \
   --notdef-outline
 
-"$py" - "$out" "$source_font" "$face" "$here/OFL.txt" <<'PY'
+"$py" - "$out" "$source_font" "$face" "$here/OFL.txt" "$licence_source" <<'PY'
 import sys
 from fontTools.ttLib import TTFont
-out, src, face, licence = sys.argv[1], sys.argv[2], int(sys.argv[3]), sys.argv[4]
+out, src, face, licence, licence_source = sys.argv[1], sys.argv[2], int(sys.argv[3]), sys.argv[4], sys.argv[5]
 f = TTFont(out)
 print(f"make-font: {out.rsplit('/', 1)[-1]}: {len(f.getGlyphOrder())} glyphs, {f['name'].getDebugName(4)}")
 # The licence travels with the font: its own copyright line, then the OFL text Debian ships.
 copyright_line = f["name"].getDebugName(0) or ""
-text = open("/usr/share/doc/fonts-noto-cjk/copyright", encoding="utf-8").read()
+text = open(licence_source, encoding="utf-8").read()
 start = text.index("SIL OPEN FONT LICENSE Version 1.1")
 end = text.index("License: GPL-3+", start)
 body = []
