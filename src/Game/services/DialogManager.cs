@@ -26,15 +26,9 @@ public static class DialogManager
     public static readonly List<ShowActionData> callbackList = [];
 
     // The state lives as long as one engine run; a dialog left open by an earlier run must not block this one.
-    private static Runtime? run;
+    private static readonly RunFollower Run = new(ResetAll);
 
-    private static void FollowRun()
-    {
-        var now = Runtime.HasCurrent ? Runtime.Current : null;
-        if (now == run) return;
-        run = now;
-        ResetAll();
-    }
+    private static void FollowRun() => Run.Follow();
 
     /// <summary>Requests are waiting; the open dialog does not count.</summary>
     public static bool ExistsDialog
