@@ -36,8 +36,8 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (sceneObject is null || !sceneObject.ActiveInHierarchy || !Awoken || IsDestroyed) return;
-            if (value) { IsEnabledAndActive = true; Safe(OnEnable); }
-            else { IsEnabledAndActive = false; Safe(OnDisable); }
+            if (value && !IsEnabledAndActive) { IsEnabledAndActive = true; Safe(OnEnable); }
+            else if (!value && IsEnabledAndActive) { IsEnabledAndActive = false; Safe(OnDisable); }
         }
     }
 
@@ -109,7 +109,7 @@ public abstract class Component
             Safe(Awake);
             if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         }
-        if (enabled && !IsEnabledAndActive)
+        if (enabled && !IsEnabledAndActive && SceneObject.ActiveInHierarchy)
         {
             IsEnabledAndActive = true;
             Safe(OnEnable);
@@ -118,6 +118,7 @@ public abstract class Component
 
     internal void Deactivate()
     {
+        if (IsDestroyed) return;
         Runtime.Routines.StopOwnedBy(this);
         if (IsEnabledAndActive)
         {

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool dying;
 
     public SceneObject(string name, Transform? parent = null)
         : this(Runtime.Current, name, parent) { }
@@ -19,6 +20,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
         if (parent is not null)
         {
+            if (parent.SceneObject.dying) throw new InvalidOperationException($"Cannot add a child to destroyed object \"{parent.SceneObject.Name}\".");
             Scene = parent.SceneObject.Scene;
             Transform.SetParent(parent);
         }
@@ -53,7 +55,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object \"{Name}\".");
+        if (dying) throw new InvalidOperationException($"Cannot add a component to destroyed object \"{Name}\".");
         if (component.IsAttached) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
@@ -116,10 +118,15 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         foreach (var c in components.ToArray())
         {
+            if (ActiveInHierarchy != now) return; // a hook flipped the object again; that nested pass finished the job
             if (now) c.Activate();
             else c.Deactivate();
         }
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        foreach (var child in Transform.Children.ToArray())
+        {
+            if (ActiveInHierarchy != now) return;
+            child.SceneObject.RefreshActiveInHierarchy();
+        }
     }
 
     internal void MoveToScene(Scene scene)
@@ -147,13 +154,12 @@ public sealed class SceneObject
     /// <summary>Destroys the object and its children now: hooks run before this call returns.</summary>
     public void DestroyImmediate()
     {
-        if (IsDestroyed) return;
+        if (dying) return;
+        dying = true;
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyImmediate();
-        if (ActiveInHierarchy)
-        {
-            ActiveInHierarchy = false;
-            foreach (var c in components.ToArray()) c.Deactivate();
-        }
+        ActiveInHierarchy = false;
+        // Also when a deactivation is under way: components it has not reached yet still get OnDisable first.
+        foreach (var c in components.ToArray()) c.Deactivate();
         foreach (var c in components.ToArray()) c.DestroyNow();
         components.Clear();
         IsDestroyed = true;

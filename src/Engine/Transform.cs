@@ -78,6 +78,8 @@ public sealed class Transform
     public void SetParent(Transform? parent)
     {
         if (parent == Parent) return;
+        if (SceneObject.IsDestroyed || parent is { SceneObject.IsDestroyed: true })
+            throw new InvalidOperationException($"Cannot re-parent \"{SceneObject.Name}\": an object involved is destroyed.");
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot put \"{SceneObject.Name}\" under its own descendant \"{parent.SceneObject.Name}\".");
         if (Parent is not null) Parent.children.Remove(this);

@@ -17,8 +17,23 @@ public static class Polygon
     {
         var n = input.Length;
         if (n < 3) return [];
+        var whole = SignedArea(input);
+        // An outline that touches itself at a vertex is two loops wound the same way: fill each on its own.
+        for (var i = 0; i < n; i++)
+            for (var j = i + 2; j < n; j++)
+            {
+                if (input[i] != input[j] || (i == 0 && j == n - 1)) continue;
+                var inner = input[i..j];
+                var outer = input.Length - j + i;
+                var rest = new Vector2[outer];
+                input[j..].CopyTo(rest);
+                input[..i].CopyTo(rest.AsSpan(n - j));
+                var a1 = SignedArea(inner);
+                var a2 = SignedArea(rest);
+                if (a1 * whole > 0 && a2 * whole > 0) return [.. Triangulate(inner), .. Triangulate(rest)];
+            }
         var idx = new List<int>(n);
-        var ccw = SignedArea(input) > 0;
+        var ccw = whole > 0;
         for (var i = 0; i < n; i++) idx.Add(ccw ? i : n - 1 - i);
         var pts = input.ToArray();
         var result = new List<Vector2>((n - 2) * 3);

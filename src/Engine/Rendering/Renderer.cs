@@ -10,7 +10,8 @@ public abstract class Renderer : Component
     public int Layer { get; set; }
     public Color Color { get; set; } = Color.White;
 
-    internal long Sequence { get; set; }
+    private static long nextSequence;
+    internal long Sequence { get; set; } = Interlocked.Increment(ref nextSequence);
 
     public abstract void Draw(IRenderer renderer, Camera camera);
 }

@@ -119,11 +119,21 @@ public sealed class ShapeRenderer : Renderer
         if (FillRange is var (min, max))
         {
             var vertical = FillDirection is FillDirection.Up or FillDirection.Down;
-            var a = ToScreen(camera, m, vertical ? new Vector2(0, min) : new Vector2(min, 0));
-            var z = ToScreen(camera, m, vertical ? new Vector2(0, max) : new Vector2(max, 0));
-            b = vertical
-                ? b with { Y = Math.Min(a.Y, z.Y), Height = Math.Abs(z.Y - a.Y) }
-                : b with { X = Math.Min(a.X, z.X), Width = Math.Abs(z.X - a.X) };
+            // The range's band across the whole picture, as the screen sees it (rotation included).
+            var (lo, hi) = LocalExtent(!vertical);
+            float s0 = float.MaxValue, s1 = float.MinValue;
+            void Corner(float across, float along)
+            {
+                var q = ToScreen(camera, m, vertical ? new Vector2(across, along) : new Vector2(along, across));
+                var w = vertical ? q.Y : q.X;
+                s0 = Math.Min(s0, w);
+                s1 = Math.Max(s1, w);
+            }
+            Corner(lo, min);
+            Corner(lo, max);
+            Corner(hi, min);
+            Corner(hi, max);
+            b = vertical ? b with { Y = s0, Height = s1 - s0 } : b with { X = s0, Width = s1 - s0 };
         }
         return FillDirection switch
         {
@@ -132,6 +142,21 @@ public sealed class ShapeRenderer : Renderer
             FillDirection.Right => b with { Width = b.Width * fill },
             _ => new RectF(b.X + b.Width * (1 - fill), b.Y, b.Width * fill, b.Height),
         };
+    }
+
+    private (float Min, float Max) LocalExtent(bool alongX)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var part in Parts)
+        {
+            if (part.Kind == ShapeKind.Circle)
+            {
+                var c = alongX ? part.Center.X : part.Center.Y;
+                lo = Math.Min(lo, c - part.Size); hi = Math.Max(hi, c + part.Size);
+            }
+            else foreach (var p in part.Points) { var c = alongX ? p.X : p.Y; lo = Math.Min(lo, c); hi = Math.Max(hi, c); }
+        }
+        return lo > hi ? (0, 0) : (lo, hi);
     }
 
     private static Vector2 ToScreen(Camera camera, Matrix4x4 m, Vector2 local) =>
