@@ -9,6 +9,11 @@ public sealed class HomeManager : Component
 
     protected override void Awake()
     {
-        transitionButton?.AddListener(() => TransitionManager.Instance?.LoadScene(GameScenes.Draw));
+        transitionButton?.AddListener(() =>
+        {
+            // Once: a second click in the same frame must not queue a second load.
+            transitionButton.Interactable = false;
+            TransitionManager.Instance?.LoadScene(GameScenes.Draw);
+        });
     }
 }

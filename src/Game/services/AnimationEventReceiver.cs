@@ -80,7 +80,7 @@ public sealed class AnimationEventReceiver : Component, IAnimationEventReceiver
 
     public void OnPlayRandomSE(int index)
     {
-        if (index < randomPlaySEFilenames.Length) SoundHooks.PlaySE(randomPlaySEFilenames[index].GetRandom());
+        if (Group(randomPlaySEFilenames, index) is { } group) SoundHooks.PlaySE(group.GetRandom());
     }
 
     public void OnPlayVoice(string filename) => SoundHooks.PlayVoice(filename);
@@ -89,8 +89,12 @@ public sealed class AnimationEventReceiver : Component, IAnimationEventReceiver
 
     public void OnPlayRandomVoice(int index)
     {
-        if (index < randomPlayVoiceFilenames.Length) SoundHooks.PlayVoice(randomPlayVoiceFilenames[index].GetRandom());
+        if (Group(randomPlayVoiceFilenames, index) is { } group) SoundHooks.PlayVoice(group.GetRandom());
     }
+
+    // An event naming a group that is not there, or an empty one, plays nothing.
+    private static FilenameArray? Group(FilenameArray[] groups, int index) =>
+        (uint)index < (uint)groups.Length && groups[index] is { stringArray.Length: > 0 } g ? g : null;
 
     public void OnPlayVibrationOnce() => VibrationManager.Instance?.PlayVibrationOnce();
     public void OnPlayVibrationOnceStrong() => VibrationManager.Instance?.PlayVibrationOnceStrong();

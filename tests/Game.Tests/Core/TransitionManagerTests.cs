@@ -93,9 +93,10 @@ public class TransitionManagerTests
             var home = g.Runtime.FindFirst<HomeManager>()!;
             g.Host.Step();
             g.Host.Tap(home.transitionButton!);
+            home.transitionButton!.Click(); // a second click before the load is carried out
             g.Host.Step();
             Assert.Equal("Draw", g.Runtime.Scenes.ActiveScene.Name);
-            Assert.Contains("Scene loaded: Draw", lines);
+            Assert.Single(lines, l => l == "Scene loaded: Draw");
             Assert.Empty(g.Runtime.Errors);
         }
         finally { Log.LineWritten -= Capture; }

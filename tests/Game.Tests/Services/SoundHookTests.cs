@@ -68,6 +68,25 @@ public class SoundHookTests
         Assert.Same(animator, receiver.animator);
     }
 
+    [Theory]
+    [InlineData(0)]  // an empty group
+    [InlineData(-1)] // no such group
+    [InlineData(5)]
+    public void ARandomSoundEventWithNothingToPickPlaysNothingAndThrowsNothing(int index)
+    {
+        using var s = new ServicesHost();
+        var sm = s.Add<SoundManager>();
+        var receiver = new SceneObject("Monster").AddComponent<AnimationEventReceiver>(r =>
+        {
+            r.randomPlaySEFilenames = [new FilenameArray()];
+            r.randomPlayVoiceFilenames = [new FilenameArray()];
+        });
+        receiver.OnPlayRandomSE(index);
+        receiver.OnPlayRandomVoice(index);
+        Assert.Empty(sm.seSourceList);
+        Assert.Empty(sm.voiceSourceList);
+    }
+
     [Fact]
     public void IndexErrorOfAnEventListenerNamesTheObjectPath()
     {
