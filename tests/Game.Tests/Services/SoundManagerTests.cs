@@ -10,6 +10,15 @@ public class SoundManagerTests
         return (s, s.Add<SoundManager>("Sound"));
     }
 
+    /// <summary>The manager with the drawing music playing for a few frames.</summary>
+    private static (ServicesHost s, SoundManager sm) StartWithMusic()
+    {
+        var (s, sm) = Start();
+        sm.PlayBGM("bgm_draw");
+        s.Host.RunFrames(5);
+        return (s, sm);
+    }
+
     [Fact]
     public void ADamagedSettingFallsBackAloneAndTheOthersStillApply()
     {
@@ -169,10 +178,8 @@ public class SoundManagerTests
     [Fact]
     public void BackgroundSilencesMusicAndTwentyFramesAfterReturnFadesBackIn()
     {
-        var (s, sm) = Start();
+        var (s, sm) = StartWithMusic();
         using var _ = s;
-        sm.PlayBGM("bgm_draw");
-        s.Host.RunFrames(5);
         var app = s.Runtime.App;
 
         app.SetFocused(false);
@@ -214,10 +221,8 @@ public class SoundManagerTests
     [Fact]
     public void LeavingAgainBeforeTheReturnEndsKeepsTheMusicSilent()
     {
-        var (s, sm) = Start();
+        var (s, sm) = StartWithMusic();
         using var _ = s;
-        sm.PlayBGM("bgm_draw");
-        s.Host.RunFrames(5);
         var app = s.Runtime.App;
         app.SetFocused(false);
         app.SetFocused(true);
